@@ -1,0 +1,46 @@
+namespace Hearth;
+
+/// <summary>Facts about the running application that components read: its data folder and quit requests.</summary>
+public static class Application
+{
+    private static string? dataPath;
+
+    /// <summary>
+    /// The per-user data directory (prefs, log, analytics, notifications). Set by the host from
+    /// <c>--data-dir</c>; otherwise <c>$XDG_DATA_HOME/whisker-havoc</c> or <c>~/.local/share/whisker-havoc</c>.
+    /// </summary>
+    public static string persistentDataPath
+    {
+        get => dataPath ??= DefaultDataPath();
+        set => dataPath = value;
+    }
+
+    public static bool isQuitting { get; private set; }
+
+    /// <summary>True when running without a window (tests, --headless).</summary>
+    public static bool isHeadless { get; set; } = true;
+
+    public static string version => "1.0";
+
+    /// <summary>Asks the host to close after this frame.</summary>
+    public static void Quit()
+    {
+        isQuitting = true;
+        Log.Info("Application quit requested");
+    }
+
+    public static string DefaultDataPath()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg)) return Path.Combine(xdg, "whisker-havoc");
+        var appData = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        if (OperatingSystem.IsWindows() && !string.IsNullOrEmpty(appData)) return Path.Combine(appData, "WhiskerHavoc");
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(home, ".local", "share", "whisker-havoc");
+    }
+
+    internal static void Reset()
+    {
+        isQuitting = false;
+    }
+}

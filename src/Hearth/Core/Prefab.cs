@@ -1,0 +1,41 @@
+using System.Numerics;
+
+namespace Hearth;
+
+/// <summary>
+/// A template for objects: a name and the code that builds a fresh tree under a new root. Each
+/// instantiation builds a new copy; behaviours in it wake once the whole tree is built, so the builder
+/// can set their data first, like scene data.
+/// </summary>
+public sealed class Prefab
+{
+    private readonly Action<GameObject> build;
+
+    public Prefab(string name, Action<GameObject> build)
+    {
+        Name = name;
+        this.build = build;
+    }
+
+    public string Name { get; }
+
+    public GameObject Instantiate(Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        using var scope = Engine.BeginBuild();
+        var root = new GameObject(Name);
+        if (parent != null) root.transform.SetParent(parent, false);
+        root.transform.position = position;
+        root.transform.rotation = rotation;
+        build(root);
+        return root;
+    }
+
+    public GameObject Instantiate(Transform? parent = null)
+    {
+        using var scope = Engine.BeginBuild();
+        var root = new GameObject(Name);
+        if (parent != null) root.transform.SetParent(parent, false);
+        build(root);
+        return root;
+    }
+}

@@ -1,0 +1,138 @@
+using System.Text;
+
+namespace Hearth;
+
+/// <summary>
+/// The runtime's log. Every line goes to three sinks: the console (when enabled), the log file
+/// (<c>player.log</c> in the data directory, once attached) and an in-memory capture that tests read.
+/// The capture is bounded so a long session does not grow without end; the oldest lines drop first.
+/// </summary>
+public static class Log
+{
+    public const int CaptureLimit = 20_000;
+
+    private static readonly Queue<LogEntry> captured = new();
+    private static StreamWriter? file;
+    private static readonly object fileLock = new();
+
+    /// <summary>Console output on or off; the headless test host turns it off to keep test output readable.</summary>
+    public static bool ConsoleEnabled { get; set; } = true;
+
+    /// <summary>Raised for every line after it is captured (the on-screen console and tests may listen).</summary>
+    public static event Action<LogEntry>? Written;
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>Logs an exception thrown by game code, naming where it came from (a behaviour, a routine, a listener).</summary>
+    public static void Exception(Exception exception, string context)
+        => Write(LogLevel.Error, $"{context}: {exception.GetType().Name}: {exception.Message}\n{exception.StackTrace}");
+
+    public static void Write(LogLevel level, string message)
+    {
+        var entry = new LogEntry(level, message, Time.frameCount);
+        lock (captured)
+        {
+            if (captured.Count >= CaptureLimit) captured.Dequeue();
+            captured.Enqueue(entry);
+        }
+        if (ConsoleEnabled)
+        {
+            var stream = level == LogLevel.Error ? Console.Error : Console.Out;
+            stream.WriteLine(Prefix(level) + message);
+        }
+        lock (fileLock)
+        {
+            if (file != null)
+            {
+                file.Write(DateTime.Now.ToString("HH:mm:ss.fff"));
+                file.Write(' ');
+                file.Write(Prefix(level));
+                file.WriteLine(message);
+            }
+        }
+        Written?.Invoke(entry);
+    }
+
+    /// <summary>Opens (appending) the log file; a file that cannot be opened is reported on the console and skipped.</summary>
+    public static void AttachFile(string path)
+    {
+        lock (fileLock)
+        {
+            DetachFileLocked();
+            try
+            {
+                var dir = Path.GetDirectoryName(path);
+                if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+                var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+                file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+                FilePermissions.RestrictToUser(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"[warning] cannot open log file {path}: {e.Message}");
+                file = null;
+            }
+        }
+    }
+
+    public static void DetachFile()
+    {
+        lock (fileLock) DetachFileLocked();
+    }
+
+    private static void DetachFileLocked()
+    {
+        file?.Dispose();
+        file = null;
+    }
+
+    /// <summary>A copy of the captured lines, oldest first.</summary>
+    public static IReadOnlyList<LogEntry> Captured
+    {
+        get { lock (captured) return captured.ToArray(); }
+    }
+
+    /// <summary>Whether any captured line is exactly <paramref name="message"/>.</summary>
+    public static bool Contains(string message)
+    {
+        lock (captured)
+            foreach (var e in captured)
+                if (e.Message == message) return true;
+        return false;
+    }
+
+    /// <summary>Whether any captured line contains <paramref name="fragment"/>.</summary>
+    public static bool ContainsFragment(string fragment)
+    {
+        lock (captured)
+            foreach (var e in captured)
+                if (e.Message.Contains(fragment, StringComparison.Ordinal)) return true;
+        return false;
+    }
+
+    /// <summary>How many captured lines are exactly <paramref name="message"/>.</summary>
+    public static int Count(string message)
+    {
+        int n = 0;
+        lock (captured)
+            foreach (var e in captured)
+                if (e.Message == message) n++;
+        return n;
+    }
+
+    public static void ClearCapture()
+    {
+        lock (captured) captured.Clear();
+    }
+
+    private static string Prefix(LogLevel level) => level switch
+    {
+        LogLevel.Warning => "[warning] ",
+        LogLevel.Error => "[error] ",
+        _ => "[info] ",
+    };
+}

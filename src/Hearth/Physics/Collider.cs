@@ -1,0 +1,7 @@
+namespace Hearth;
+
+/// <summary>Base of the physics shapes. A trigger collider reports trigger calls instead of contacts.</summary>
+public abstract class Collider : Behaviour
+{
+    public bool isTrigger;
+}

@@ -1,0 +1,26 @@
+using System.Numerics;
+
+namespace Hearth;
+
+/// <summary>
+/// Draws one primitive mesh at its object's transform: a <see cref="kind"/> of <see cref="size"/> (local
+/// units, before the transform's scale) centred at <see cref="offset"/>, in one colour. Disabled or on an
+/// inactive object, it is not drawn. Boxes span size; spheres use size.X as diameter; cylinders, capsules
+/// and cones stand along +Y with diameter size.X and height size.Y; planes lie in XZ.
+/// </summary>
+public sealed class PrimitiveRenderer : Behaviour
+{
+    public PrimitiveKind kind = PrimitiveKind.Box;
+    public Vector3 size = Vector3.One;
+    public Vector3 offset;
+    public Color color = Color.white;
+    /// <summary>Name of a generated texture (for example "wood", "tiles", "wallpaper", "fabric"), or null for a plain colour.</summary>
+    public string? texture;
+    /// <summary>Drawn with a soft round shadow on the floor below it.</summary>
+    public bool castsShadow;
+    /// <summary>The outline highlight around the item in view.</summary>
+    public bool outlined;
+    public Color outlineColor = new(1f, 0.85f, 0.2f);
+    /// <summary>Never moves after the scene is built, so the presentation may batch it.</summary>
+    public bool isStatic;
+}
