@@ -4,4 +4,7 @@ namespace Hearth;
 public abstract class Collider : Behaviour
 {
     public bool isTrigger;
+
+    /// <summary>The world-space box around the shape (navigation bakes obstacles from it).</summary>
+    public abstract Bounds bounds { get; }
 }
