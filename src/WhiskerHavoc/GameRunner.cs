@@ -81,6 +81,7 @@ public static class GameRunner
         }
         using var presenter = new Presenter();
         OpenFirstScene(options);
+        presenter.Overlay = (w, h) => DemoCaption.Draw(presenter, w, h);
         int limit = options.frames ?? (options.bench ? BenchFrames : int.MaxValue);
         var stats = new FrameStats();
         var clock = new Stopwatch();

@@ -11,12 +11,17 @@ public sealed class Presenter : IDisposable
 {
     public SceneRenderer Scene { get; }
     public IconDrawer Icons { get; }
+    public GameFont Font { get; }
+
+    /// <summary>Extra 2D drawing on top of everything (the host's own overlays), given the screen size.</summary>
+    public Action<int, int>? Overlay { get; set; }
     private readonly MarkerOverlay markers;
 
     public Presenter()
     {
         Scene = new SceneRenderer();
         Icons = new IconDrawer();
+        Font = new GameFont();
         markers = new MarkerOverlay(Icons);
     }
 
@@ -35,11 +40,13 @@ public sealed class Presenter : IDisposable
             var t = cam.transform;
             markers.Draw(Scene.LastCamera, w, h, t.position, t.forward);
         }
+        Overlay?.Invoke(w, h);
         RL.EndDrawing();
     }
 
     public void Dispose()
     {
+        Font.Dispose();
         Icons.Dispose();
         Scene.Dispose();
     }

@@ -52,8 +52,9 @@ public sealed class PrimitiveMeshes : IDisposable
             {
                 // A cylinder between two hemispheres; the caps keep their roundness however tall the capsule is.
                 float body = MathF.Max(size.Y - d, 0f);
-                float capY = body * 0.5f;
-                var cap = Matrix4x4.CreateScale(d);
+                // Caps sit a hair wider and lower than the cylinder's rim so no crack shows along the seam.
+                float capY = MathF.Max(0f, body * 0.5f - 0.004f * d);
+                var cap = Matrix4x4.CreateScale(d * 1.006f, d, d * 1.006f);
                 meshes[0] = Cylinder; locals[0] = FromBase * Matrix4x4.CreateScale(d, MathF.Max(body, 1e-4f), d) * at;
                 meshes[1] = Hemisphere; locals[1] = cap * Matrix4x4.CreateTranslation(0f, capY, 0f) * at;
                 meshes[2] = Hemisphere; locals[2] = cap * Flip * Matrix4x4.CreateTranslation(0f, -capY, 0f) * at;

@@ -158,7 +158,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         float height = MathF.Max(0f, bottom - floor);
         float fade = Math.Clamp(1f - height / 3f, 0f, 1f);
         if (fade <= 0f) return;
-        float diameter = MathF.Max(scaled.X, r.kind == PrimitiveKind.Box || r.kind == PrimitiveKind.Plane ? scaled.Z : scaled.X) * (1.6f - 0.35f * fade);
+        float diameter = MathF.Max(scaled.X, r.kind == PrimitiveKind.Box || r.kind == PrimitiveKind.Plane ? scaled.Z : scaled.X) * (1.9f - 0.5f * fade);
         var spot = new Vector3(centre.X, floor + 0.012f, centre.Z);
         if (!frustum.IntersectsSphere(spot, diameter)) return;
         var model = CoordinateSpace.ToRaylibModel(Matrix4x4.CreateScale(diameter, 1f, diameter) * Matrix4x4.CreateTranslation(spot));
@@ -177,7 +177,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             ref var b = ref statics[i];
             if (centre.X < b.min.X || centre.X > b.max.X || centre.Z < b.min.Z || centre.Z > b.max.Z) continue;
-            if (b.max.Y <= bottom + 0.05f && b.max.Y > floor) floor = b.max.Y;
+            if (b.max.Y <= bottom + 0.1f && b.max.Y > floor) floor = b.max.Y;
         }
         return !float.IsNegativeInfinity(floor);
     }

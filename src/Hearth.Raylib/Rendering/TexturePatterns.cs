@@ -29,7 +29,7 @@ public static class TexturePatterns
             for (int x = 0; x < size; x++)
             {
                 float r = MathF.Sqrt((x - c) * (x - c) + (y - c) * (y - c)) / c;
-                float a = Math.Clamp(1f - r, 0f, 1f);
+                float a = Math.Clamp((1f - r) * 1.8f, 0f, 1f);
                 a = a * a * (3f - 2f * a);
                 int i = (y * size + x) * 4;
                 px[i] = px[i + 1] = px[i + 2] = 255;
