@@ -26,19 +26,19 @@ public static class GameCommandLine
         var bot = new Option<bool>("--bot") { Description = "Let the bot play the levels" };
         var bench = new Option<bool>("--bench") { Description = "Measure frame times and allocations; prints a 'bench:' line last" };
         var msaa = new Option<bool>("--msaa") { Description = "4x anti-aliasing (costs about 5 ms a frame under software rendering)" };
+        // Validators read the raw token: a value that did not convert already has its own error.
         frames.Validators.Add(r =>
         {
-            if (r.GetValueOrDefault<int?>() is int n && n < 1) r.AddError("--frames must be 1 or more");
+            if (r.Tokens.Count == 1 && int.TryParse(r.Tokens[0].Value, out int n) && n < 1) r.AddError("--frames must be 1 or more");
         });
         screenshot.Validators.Add(r =>
         {
-            var v = r.GetValueOrDefault<string>();
-            if (string.IsNullOrWhiteSpace(v)) r.AddError("--screenshot needs a file name");
+            if (r.Tokens.Count == 1 && string.IsNullOrWhiteSpace(r.Tokens[0].Value)) r.AddError("--screenshot needs a file name");
         });
         dataDir.Validators.Add(r =>
         {
-            var v = r.GetValueOrDefault<string>();
-            if (string.IsNullOrWhiteSpace(v) || v.IndexOf('\0') >= 0) r.AddError("--data-dir needs a folder name");
+            if (r.Tokens.Count == 1 && (string.IsNullOrWhiteSpace(r.Tokens[0].Value) || r.Tokens[0].Value.IndexOf('\0') >= 0))
+                r.AddError("--data-dir needs a folder name");
         });
 
         var root = new RootCommand("Whisker Havoc: a first-person prank game. You are the cat; Granny patrols the house.")
