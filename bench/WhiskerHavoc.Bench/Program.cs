@@ -4,7 +4,12 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("bench: nothing measured yet");
+        if (args.Contains("tweens"))
+        {
+            TweenBench.Run();
+            return 0;
+        }
+        Console.WriteLine("bench: nothing measured yet (cases: tweens)");
         return 0;
     }
 }
