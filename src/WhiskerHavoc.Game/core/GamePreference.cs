@@ -18,17 +18,12 @@ public static class GamePreference
     public static int loadedLevel;
     public static int selectedLevel;
 
-    // The runtime has no shared random source yet; this one can be replaced so a draw can be replayed.
-    internal static Func<int> drawLevel = DrawUniformLevel;
-    private static Random random = new();
-
     static GamePreference()
     {
         Engine.RegisterStaticReset(static () =>
         {
             loadedLevel = 0;
             selectedLevel = 0;
-            drawLevel = DrawUniformLevel;
         });
     }
 
@@ -71,11 +66,9 @@ public static class GamePreference
     /// <summary>A level from 0 to 9 that differs from the previous draw (a repeat is moved one step, 9 down to 8).</summary>
     public static int GetRandomLevel()
     {
-        int r = drawLevel();
+        int r = Rng.Range(0, 10);
         if (r == loadedLevel) r = r <= 8 ? r + 1 : r - 1;
         loadedLevel = r;
         return r;
     }
-
-    private static int DrawUniformLevel() => random.Next(0, 10);
 }
