@@ -53,6 +53,26 @@ public class LevelsManagerTests
     }
 
     [Fact]
+    public void Quitting_while_the_level_complete_panel_is_open_resumes_at_the_next_level_after_a_restart()
+    {
+        using var dir = new TempDataDirectory();
+        Store.Open(dir.Path);
+        fixture.AddLevel(1);
+        fixture.AddLevel(1);
+        fixture.Start(totalLevels: 2);
+        fixture.CompleteAll(fixture.Levels[0]);
+
+        var restarted = new LevelFixture();
+        Store.Open(dir.Path);
+        restarted.AddLevel(1);
+        restarted.AddLevel(1);
+        var manager = restarted.Start(totalLevels: 2);
+
+        Assert.Same(restarted.Levels[1], manager.currentLevelData);
+        Assert.Equal(1, SaveData.Instance.levelNoForEvent);
+    }
+
+    [Fact]
     public void Completing_the_last_level_wraps_to_the_first_and_announces_it_before_saving()
     {
         fixture.AddLevel(1);
