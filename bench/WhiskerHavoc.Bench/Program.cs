@@ -4,7 +4,17 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("bench: nothing measured yet");
+        if (args.Contains("tweens"))
+        {
+            TweenBench.Run();
+            return 0;
+        }
+        if (args.Contains("ui"))
+        {
+            UIFrameBench.Run();
+            return 0;
+        }
+        Console.WriteLine("bench: nothing measured yet (cases: tweens, ui)");
         return 0;
     }
 }
