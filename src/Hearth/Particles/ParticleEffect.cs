@@ -193,8 +193,9 @@ public sealed class ParticleEffect : Behaviour
         if (rateOverTime > 0f && seconds > 0f)
         {
             emitDebt += rateOverTime * seconds;
-            int n = (int)emitDebt;
-            emitDebt -= n;
+            // A hair of tolerance so float drift in frame times does not lose a particle at whole counts.
+            int n = (int)(emitDebt + 1e-4f);
+            emitDebt = MathF.Max(0f, emitDebt - n);
             for (int i = 0; i < n; i++) Spawn();
         }
         for (int b = 0; b < bursts.Count; b++)
