@@ -56,14 +56,15 @@ internal sealed class World
     {
         if (buildDepth <= 0) return;
         if (--buildDepth > 0) return;
-        // Wake in creation order; a behaviour woken here may add more, which join the end of the list.
-        for (int i = 0; i < pendingAwake.Count; i++)
-        {
-            var b = pendingAwake[i];
-            b.pendingAwake = false;
-            if (b.IsAlive && b.gameObject.activeInHierarchy) Wake(b);
-        }
+        if (pendingAwake.Count == 0) return;
+        // Take the batch first: an Awake may build a prefab, whose own scope wakes its tree on the spot
+        // and must not touch the rest of this batch.
+        var batch = pendingAwake.ToArray();
         pendingAwake.Clear();
+        foreach (var b in batch) b.pendingAwake = false;
+        // Wake in creation order.
+        foreach (var b in batch)
+            if (b.IsAlive && b.gameObject.activeInHierarchy) Wake(b);
     }
 
     public void BehaviourAdded(Behaviour b)
