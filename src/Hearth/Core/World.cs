@@ -20,6 +20,9 @@ internal sealed class World
     private int serial;
     private double fixedAccumulator;
     private bool listsNeedCompaction;
+    // A frame is at most 0.1 s of real time; this leaves room for time scales up to 4 before fixed
+    // time is dropped, and still bounds the work of one frame.
+    private const int MaxFixedStepsPerFrame = 20;
 
     public readonly RoutineScheduler Routines = new();
     public readonly DelayedCallScheduler Invokes = new();
@@ -122,6 +125,9 @@ internal sealed class World
         var comps = go.components.ToArray();
         foreach (var c in comps)
         {
+            // A call below may flip the object back (an OnEnable that deactivates it); that nested
+            // change has already brought the rest of the tree to the new state.
+            if (go.activeInHierarchy != active) return;
             if (c is not Behaviour b || b.destroyed || b.pendingAwake) continue;
             if (active) Wake(b);
             else if (b.enableCalled) CallDisable(b);
@@ -130,6 +136,7 @@ internal sealed class World
         var t = go.transform;
         for (int i = 0; i < t.childCount; i++)
         {
+            if (go.activeInHierarchy != active) return;
             var child = t.GetChild(i).gameObject;
             if (child.activeSelf) HierarchyActiveChanged(child, active);
         }
@@ -336,7 +343,7 @@ internal sealed class World
         {
             fixedAccumulator += Time.deltaTime;
             int steps = 0;
-            while (fixedAccumulator + 1e-6 >= Time.FixedStep && steps < 8)
+            while (fixedAccumulator + 1e-6 >= Time.FixedStep && steps < MaxFixedStepsPerFrame)
             {
                 fixedAccumulator -= Time.FixedStep;
                 steps++;
@@ -351,7 +358,7 @@ internal sealed class World
                     Time.inFixedTimeStep = false;
                 }
             }
-            if (steps == 8) fixedAccumulator = 0;
+            if (steps == MaxFixedStepsPerFrame) fixedAccumulator = 0;
         }
 
         RunStarts();

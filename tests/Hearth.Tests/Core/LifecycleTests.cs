@@ -85,6 +85,23 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void An_Awake_that_deactivates_its_object_leaves_the_other_behaviours_asleep_until_it_is_active_again()
+    {
+        var go = new GameObject("x");
+        go.SetActive(false);
+        bool first = true;
+        Add(go, "a", r => r.DuringAwake = self => { if (first) { first = false; self.gameObject.SetActive(false); } });
+        Add(go, "b");
+
+        go.SetActive(true);
+        Assert.False(go.activeSelf);
+        Assert.Equal(new[] { "a.Awake" }, journal);
+
+        go.SetActive(true);
+        Assert.Equal(new[] { "a.Awake", "a.OnEnable", "b.Awake", "b.OnEnable" }, journal);
+    }
+
+    [Fact]
     public void Start_runs_once_and_only_when_enabled()
     {
         var r = Add(new GameObject("x"), "r", r => r.enabled = false);

@@ -49,16 +49,17 @@ public class ClockTests
     }
 
     [Theory]
-    [InlineData(1f, 50)]
-    [InlineData(0.5f, 25)]
-    [InlineData(0f, 0)]
-    public void Fixed_steps_of_two_hundredths_follow_scaled_time(float scale, int stepsPerSecond)
+    [InlineData(60, 1f, 50)]
+    [InlineData(60, 0.5f, 25)]
+    [InlineData(60, 0f, 0)]
+    [InlineData(10, 2f, 100)] // long frames at double speed: ten steps a frame, none dropped
+    public void Fixed_steps_of_two_hundredths_follow_scaled_time(int framesPerSecond, float scale, int stepsPerSecond)
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(1f / framesPerSecond);
         var counter = new GameObject("x").AddComponent<FixedCounter>();
         host.Step(); // Start: the counter joins the fixed steps from the next frame
         Time.timeScale = scale;
-        host.Step(60);
+        host.Step(framesPerSecond);
 
         Assert.InRange(counter.Steps, stepsPerSecond - 1, stepsPerSecond);
         if (stepsPerSecond > 0) Assert.Equal(Time.fixedDeltaTime, counter.DeltaSeenInFixedStep);
