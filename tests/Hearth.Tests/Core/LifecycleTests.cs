@@ -121,6 +121,19 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Updates_run_in_creation_order_even_when_an_earlier_behaviour_starts_later()
+    {
+        var first = Add(new GameObject("first"), "a", r => r.enabled = false);
+        Add(new GameObject("second"), "b");
+        host.Step();
+        first.enabled = true;
+        host.Step();
+        journal.Clear();
+        host.Step();
+        Assert.Equal(new[] { "a.Update", "b.Update", "a.LateUpdate", "b.LateUpdate" }, journal);
+    }
+
+    [Fact]
     public void Deactivation_and_disabling_call_OnDisable_and_stop_the_per_frame_calls()
     {
         var go = new GameObject("x");

@@ -101,6 +101,25 @@ public class SceneLoadingTests
     }
 
     [Fact]
+    public void A_throwing_load_listener_is_logged_and_the_others_and_the_frame_go_on()
+    {
+        SceneManager.sceneLoaded += _ => throw new InvalidOperationException("listener broke");
+        var after = new List<string>();
+        SceneManager.sceneLoaded += s => after.Add(s.name);
+        var op = SceneManager.LoadSceneAsync("MainMenu");
+        op.completed += _ => throw new InvalidOperationException("completion broke");
+        op.completed += _ => after.Add("completed");
+
+        host.Step();
+        host.Step();
+
+        Assert.Equal(new[] { "MainMenu", "completed" }, after);
+        Assert.True(Log.ContainsFragment("InvalidOperationException: listener broke"));
+        Assert.True(Log.ContainsFragment("InvalidOperationException: completion broke"));
+        Assert.Equal(2, Time.frameCount);
+    }
+
+    [Fact]
     public void An_unknown_scene_is_a_log_line_and_nothing_changes()
     {
         SceneManager.LoadScene("Nowhere");
