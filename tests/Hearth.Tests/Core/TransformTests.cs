@@ -87,6 +87,16 @@ public class TransformTests
         AssertClose(new Vector3(1f, -1f, 1f), t.position);
     }
 
+    [Fact]
+    public void An_unset_rotation_is_refused_with_a_log_line_instead_of_spreading_NaN()
+    {
+        child.localPosition = Vector3.UnitX;
+        parent.rotation = default;
+        Assert.Equal(Quaternion.Identity, parent.rotation);
+        AssertClose(new Vector3(12f, 0f, 0f), child.position);
+        Assert.True(Log.ContainsFragment("Transform of parent was given an invalid rotation"));
+    }
+
     private static void AssertClose(Vector3 expected, Vector3 actual)
         => Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }
