@@ -126,6 +126,23 @@ public class RoutineTests
         }
     }
 
+    [Fact]
+    public void Deeply_nested_enumerators_unwind_innermost_first()
+    {
+        var handle = runner.StartRoutine(Level(1));
+        host.Step(12);
+
+        Assert.False(handle.IsRunning);
+        Assert.Equal(Enumerable.Range(1, 10).Reverse().Select(n => $"level {n} done"), journal);
+
+        IEnumerator Level(int n)
+        {
+            yield return null;
+            if (n < 10) yield return Level(n + 1);
+            journal.Add($"level {n} done");
+        }
+    }
+
     [Theory]
     [InlineData("deactivate")]
     [InlineData("destroy")]
