@@ -456,13 +456,15 @@ internal sealed class World
     private void RunDelayedDestroys()
     {
         if (delayedDestroys.Count == 0) return;
-        for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+        // In the order asked, so destroy calls that fall due together run in that order.
+        int kept = 0;
+        for (int i = 0; i < delayedDestroys.Count; i++)
         {
-            var (target, due) = delayedDestroys[i];
-            if (Time.TimeExact + 1e-6 < due) continue;
-            delayedDestroys.RemoveAt(i);
-            if (target.IsAlive) MarkDestroyed(target);
+            var entry = delayedDestroys[i];
+            if (Time.TimeExact + 1e-6 < entry.due) { delayedDestroys[kept++] = entry; continue; }
+            if (entry.target.IsAlive) MarkDestroyed(entry.target);
         }
+        delayedDestroys.RemoveRange(kept, delayedDestroys.Count - kept);
     }
 
     public void NotifyQuit()

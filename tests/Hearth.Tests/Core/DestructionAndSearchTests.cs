@@ -61,14 +61,18 @@ public class DestructionAndSearchTests
     }
 
     [Fact]
-    public void A_delayed_destroy_happens_once_that_much_scaled_time_has_passed()
+    public void A_delayed_destroy_happens_once_that_much_scaled_time_has_passed_in_the_order_asked()
     {
-        var go = new GameObject("x");
-        EngineObject.Destroy(go, 0.5f);
+        var journal = new List<string>();
+        var first = new GameObject("first").AddComponent<Recorder>(r => { r.Journal = journal; r.Label = "first"; });
+        var second = new GameObject("second").AddComponent<Recorder>(r => { r.Journal = journal; r.Label = "second"; });
+        EngineObject.Destroy(first.gameObject, 0.5f);
+        EngineObject.Destroy(second.gameObject, 0.5f);
         host.StepSeconds(0.45f);
-        Assert.True(go.Exists());
+        Assert.True(first.Exists());
         host.StepSeconds(0.1f);
-        Assert.False(go.Exists());
+        Assert.False(first.Exists());
+        Assert.Equal(new[] { "first.OnDestroy", "second.OnDestroy" }, journal.Where(j => j.EndsWith("OnDestroy")));
     }
 
     [Fact]
