@@ -121,10 +121,13 @@ internal sealed class World
     public void HierarchyActiveChanged(GameObject go, bool active)
     {
         if (go.destroyed) return;
-        // Snapshot: OnEnable may add components.
-        var comps = go.components.ToArray();
-        foreach (var c in comps)
+        // Components added by an OnEnable wake themselves, so walk only those present now. None leave
+        // the list here: a destroyed component is removed at the end of the frame.
+        var comps = go.components;
+        int count = comps.Count;
+        for (int i = 0; i < count && i < comps.Count; i++)
         {
+            var c = comps[i];
             // A call below may flip the object back (an OnEnable that deactivates it); that nested
             // change has already brought the rest of the tree to the new state.
             if (go.activeInHierarchy != active) return;

@@ -57,10 +57,14 @@ public class AllocationTests
             InvokeRepeating(nameof(Ring), 0.1f, 0.1f);
         }
 
+        public GameObject? Blinker;
+
         protected override void Update()
         {
             Pulse.Invoke(Time.frameCount);
             Plain.Invoke();
+            // A marker that blinks: activation changes every frame.
+            Blinker?.SetActive(!Blinker.activeSelf);
         }
 
         private void Ring() => Rings++;
@@ -73,6 +77,9 @@ public class AllocationTests
     {
         var host = new HeadlessHost();
         var raiser = new GameObject("raiser").AddComponent<Raiser>();
+        raiser.Blinker = new GameObject("blinker");
+        var blinkerChild = new GameObject("blinker child", raiser.Blinker.transform);
+        blinkerChild.AddComponent<Busy>(b => b.Pulse = new SceneEvent<int>());
         var busy = new List<Busy>();
         for (int i = 0; i < behaviours; i++)
             busy.Add(new GameObject($"busy {i}").AddComponent<Busy>(b => b.Pulse = raiser.Pulse));
