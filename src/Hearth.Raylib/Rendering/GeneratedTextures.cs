@@ -39,7 +39,7 @@ public sealed class GeneratedTextures : IDisposable
         Texture2D tex;
         fixed (byte* p = rgba)
         {
-            var image = new Image { Data = p, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Raylib_cs.Image { Data = p, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             tex = RL.LoadTextureFromImage(image);
         }
         if (repeat) RL.GenTextureMipmaps(ref tex);
