@@ -18,6 +18,8 @@ public static class DemoScene
         var cameraObject = new GameObject("Main Camera");
         cameraObject.AddComponent<Camera>(c => c.backgroundColor = new Color(0.55f, 0.7f, 0.85f));
         cameraObject.AddComponent<DemoOrbit>();
+        cameraObject.AddComponent<AudioListener>();
+        cameraObject.AddComponent<AudioSource>(a => { a.clip = SoundLibrary.Get("music"); a.loop = true; a.volume = 0.6f; });
         DemoHud.Build();
 
         var wood = Color.FromHex("#B07A4A");
