@@ -54,6 +54,20 @@ public class WindowSmokeTests
         }
     }
 
+    [WindowFact]
+    public void Sound_plays_on_a_device_and_the_game_runs_silent_without_one()
+    {
+        var withDevice = GameProcess.Run(new[] { "--frames", "90" }, windowed: true, nullSoundDevice: true);
+        Assert.Equal(0, withDevice.exitCode);
+        Assert.Contains("sound device ready", withDevice.stdout);
+
+        // No configuration at all: on a machine without a sound card the device does not start.
+        var without = GameProcess.Run(new[] { "--frames", "30" }, windowed: true,
+            new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = "/nonexistent/alsa.conf" });
+        Assert.Equal(0, without.exitCode);
+        Assert.Single(without.stdout.Split('\n'), l => l.Contains("no sound device: the game runs silent"));
+    }
+
     [Fact]
     public void Without_a_display_it_says_so_and_exits_1()
     {
