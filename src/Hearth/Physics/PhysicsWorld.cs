@@ -61,6 +61,11 @@ internal sealed class PhysicsWorld : IFrameSystem
 
     public int ColliderCount => colliders.Count;
 
+    /// <summary>Pairs that began touching since the reset (for tests and the benchmark).</summary>
+    public int PairsBegun { get; private set; }
+
+    public int PairsInTouch => activePairs.Count;
+
     public int BodyCount => bodies.Count;
 
     // ---- membership ----
@@ -552,6 +557,7 @@ internal sealed class PhysicsWorld : IFrameSystem
             if (pair.Stamp == stamp)
             {
                 var call = pair.IsNew ? Call.Enter : Call.Stay;
+                if (pair.IsNew) PairsBegun++;
                 pair.IsNew = false;
                 Deliver(pair, call);
             }
