@@ -4,7 +4,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("bench: nothing measured yet");
+        PhysicsStepBench.Run();
         return 0;
     }
 }

@@ -7,7 +7,8 @@ namespace Hearth;
 /// <see cref="stepOffset"/>, will not walk up slopes steeper than <see cref="slopeLimit"/>, and reports one
 /// <c>OnControllerColliderHit</c> per collider touched during a move to the behaviours on its object. It
 /// pushes nothing (a behaviour may, from that call) and is not pushed; rigid bodies bounce off it as off a
-/// kinematic body. Its centre is turned with the transform but not scaled.
+/// kinematic body. Colliders on its own object and below it (something it carries) never block it.
+/// Its centre is turned with the transform but not scaled.
 /// </summary>
 public sealed class CharacterController : Collider
 {
@@ -182,6 +183,8 @@ public sealed class CharacterController : Collider
             {
                 var other = nearby[i];
                 if (other == this || other.isTrigger || !world.LayersCollide(gameObject.layer, other.gameObject.layer)) continue;
+                // What the character carries (a held item under its transform) never blocks it.
+                if (other.transform.IsChildOf(transform)) continue;
                 if (!ShapeQueries.Contact(shape, other.Shape, margin, out var contact)) continue;
                 bool walkable = contact.normal.Y >= cosLimit - 1e-4f;
                 bool onEdge = !walkable && pass == Pass.Down && contact.normal.Y > 0.05f && StandsOnTopOf(other, contact);

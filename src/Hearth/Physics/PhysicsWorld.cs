@@ -39,6 +39,7 @@ internal sealed class PhysicsWorld : IFrameSystem
     private readonly Stack<ContactPair> pairPool = new();
     private readonly int[] ignoredLayers = new int[Layers.Count];
     private bool gridDirty = true;
+    private int staticTriggers;
     private int stamp;
     private int queryStamp;
 
@@ -182,6 +183,25 @@ internal sealed class PhysicsWorld : IFrameSystem
             {
                 c.StaticVelocity = dt > 0f ? (c.Shape.center - c.LastStaticPosition) / dt : Vector3.Zero;
                 c.LastStaticPosition = c.Shape.center;
+                if (moved) WakeBodiesNear(c);
+            }
+        }
+    }
+
+    /// <summary>A static collider that moved (a door swinging) wakes the sleeping bodies it reaches.</summary>
+    private void WakeBodiesNear(Collider moved)
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            if (!rb.Sleeping) continue;
+            var list = rb.Colliders;
+            for (int k = 0; k < list.Count; k++)
+            {
+                list[k].RefreshShape();
+                if (!list[k].Shape.AabbOverlaps(moved.Shape.min, moved.Shape.max, ContactMargin)) continue;
+                rb.WakeUp();
+                break;
             }
         }
     }
@@ -197,6 +217,13 @@ internal sealed class PhysicsWorld : IFrameSystem
             c.RefreshShape();
             grid.Insert(c);
         }
+    }
+
+    private void CountStaticTriggers()
+    {
+        staticTriggers = 0;
+        for (int i = 0; i < colliders.Count; i++)
+            if (colliders[i].Member == Membership.Static && colliders[i].isTrigger) staticTriggers++;
     }
 
     private void QueryStatics(Vector3 min, Vector3 max)
@@ -222,6 +249,7 @@ internal sealed class PhysicsWorld : IFrameSystem
         Classify();
         UpdateStatics(dt);
         if (gridDirty) RebuildGrid();
+        CountStaticTriggers();
         for (int i = 0; i < bodies.Count; i++) Integrate(bodies[i], dt);
         for (int i = 0; i < bodies.Count; i++)
         {
@@ -491,6 +519,7 @@ internal sealed class PhysicsWorld : IFrameSystem
         for (int i = 0; i < movers.Count; i++)
         {
             var m = movers[i];
+            if (!m.isTrigger && staticTriggers == 0) continue;
             m.RefreshShape();
             QueryStatics(m.Shape.min, m.Shape.max);
             for (int k = 0; k < candidates.Count; k++)

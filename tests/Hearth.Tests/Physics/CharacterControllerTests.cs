@@ -135,6 +135,28 @@ public class CharacterControllerTests
     }
 
     [Fact]
+    public void A_held_item_under_the_controller_never_blocks_it_but_a_loose_one_does()
+    {
+        var host = new HeadlessHost();
+        PhysicsScene.Floor();
+        var cat = Cat(Vector3.Zero, Vector3.Zero);
+        var held = PhysicsScene.BoxBody("held cup", new Vector3(0, 0.5f, 0.3f), new Vector3(0.2f, 0.2f, 0.2f));
+        held.isKinematic = true;
+        held.transform.SetParent(cat.transform);
+        host.Step(3);
+        cat.controller.Move(new Vector3(0, 0, 1f));
+        Assert.Equal(1f, cat.transform.position.Z, 3);
+        Assert.DoesNotContain("held cup", cat.touched);
+
+        var loose = PhysicsScene.BoxBody("loose box", new Vector3(0, 0.5f, 2f), new Vector3(0.4f, 1f, 0.4f));
+        loose.isKinematic = true;
+        host.Step();
+        cat.controller.Move(new Vector3(0, 0, 1f));
+        Assert.InRange(cat.transform.position.Z, 1.5f, 1.56f);
+        Assert.Equal(new Vector3(0, 0.5f, 2f), loose.position);
+    }
+
+    [Fact]
     public void A_non_finite_move_is_ignored_with_a_warning()
     {
         var host = new HeadlessHost();
