@@ -129,6 +129,15 @@ internal sealed class PhysicsWorld : IFrameSystem
 
     public bool LayersCollide(int a, int b) => (ignoredLayers[a & 31] & (1 << (b & 31))) == 0;
 
+    /// <summary>A destroyed object is absent at once, though its OnDisable only runs at the end of the frame.</summary>
+    private void PurgeDestroyed()
+    {
+        for (int i = colliders.Count - 1; i >= 0; i--)
+            if (!colliders[i].IsAlive) Unregister(colliders[i]);
+        for (int i = bodies.Count - 1; i >= 0; i--)
+            if (!bodies[i].IsAlive) Unregister(bodies[i]);
+    }
+
     /// <summary>Sorts colliders into static and moving and keeps each body's collider list; cheap enough to run every step.</summary>
     private void Classify()
     {
@@ -246,6 +255,7 @@ internal sealed class PhysicsWorld : IFrameSystem
     public void Step(float dt)
     {
         stamp++;
+        PurgeDestroyed();
         Classify();
         UpdateStatics(dt);
         if (gridDirty) RebuildGrid();
@@ -697,6 +707,7 @@ internal sealed class PhysicsWorld : IFrameSystem
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
+            if (!c.IsAlive) continue;
             c.RefreshShape();
             if (c.Shape.AabbOverlaps(min, max, 0f)) results.Add(c);
         }
@@ -755,7 +766,7 @@ internal sealed class PhysicsWorld : IFrameSystem
     }
 
     private static bool Accepts(Collider c, int layerMask, bool hitTriggers)
-        => (layerMask & (1 << (c.gameObject.layer & 31))) != 0 && (hitTriggers || !c.isTrigger);
+        => c.IsAlive && (layerMask & (1 << (c.gameObject.layer & 31))) != 0 && (hitTriggers || !c.isTrigger);
 
     private static bool RayMeetsBox(Vector3 o, Vector3 inv, Vector3 min, Vector3 max, float maxDistance)
     {

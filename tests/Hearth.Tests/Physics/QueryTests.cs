@@ -123,6 +123,23 @@ public class QueryTests
     }
 
     [Fact]
+    public void A_destroyed_or_deactivated_collider_is_gone_from_queries_at_once()
+    {
+        var host = new HeadlessHost();
+        var near = Box("near", new Vector3(0, 0, 3));
+        var far = Box("far", new Vector3(0, 0, 6));
+        var ray = new Ray(Vector3.Zero, Vector3.UnitZ);
+        EngineObject.Destroy(near.gameObject);
+        Assert.True(Hearth.Physics.Raycast(ray, out var hit, 10f));
+        Assert.Equal("far", hit.collider.name);
+        far.gameObject.SetActive(false);
+        Assert.False(Hearth.Physics.Raycast(ray, 10f));
+        far.gameObject.SetActive(true);
+        host.Step();
+        Assert.True(Hearth.Physics.Raycast(ray, 10f));
+    }
+
+    [Fact]
     public void Layers_have_names_masks_and_refuse_unknown_names()
     {
         new HeadlessHost();
