@@ -734,6 +734,31 @@ internal sealed class PhysicsWorld : IFrameSystem
         return found;
     }
 
+    /// <summary>A sphere swept along a ray: rays against each shape grown by the radius (boxes grow square, a little generous at their edges).</summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 dir, float maxDistance, int layerMask, bool hitTriggers, out RaycastHit hit)
+    {
+        hit = default;
+        float best = maxDistance;
+        bool found = false;
+        var grow = new Vector3(radius);
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (!Accepts(c, layerMask, hitTriggers)) continue;
+            c.RefreshShape();
+            var grown = c.Shape;
+            if (grown.kind == ShapeKind.Capsule) grown = WorldShape.Capsule(grown.p0, grown.p1, grown.radius + radius);
+            else grown = WorldShape.Box(grown.center, grown.axisX, grown.axisY, grown.axisZ, grown.half + grow);
+            if (!ShapeQueries.Raycast(grown, origin, dir, best, out float d, out var n)) continue;
+            if (found && d >= best) continue;
+            best = d;
+            found = true;
+            var centre = origin + dir * d;
+            hit = new RaycastHit { collider = c, distance = d, normal = n, point = c.ClosestPoint(centre) };
+        }
+        return found;
+    }
+
     public int RaycastAll(Vector3 origin, Vector3 dir, float maxDistance, int layerMask, bool hitTriggers, List<RaycastHit> results)
     {
         results.Clear();

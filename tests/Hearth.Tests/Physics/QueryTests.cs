@@ -87,6 +87,24 @@ public class QueryTests
     }
 
     [Fact]
+    public void A_sphere_cast_stops_where_the_sphere_first_touches()
+    {
+        new HeadlessHost();
+        Box("wall", new Vector3(0, 0, 5));
+        var ball = new GameObject("ball");
+        ball.transform.position = new Vector3(0.8f, 0, 2);
+        ball.AddComponent<SphereCollider>(s => s.radius = 0.25f);
+        // The thin ray slips past the ball; a fat sphere does not.
+        Assert.True(Hearth.Physics.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ), out var thin, 10f));
+        Assert.Equal("wall", thin.collider.name);
+        Assert.True(Hearth.Physics.SphereCast(new Ray(Vector3.Zero, Vector3.UnitZ), 0.6f, out var fat, 10f));
+        Assert.Equal("ball", fat.collider.name);
+        Assert.Equal(2f - MathF.Sqrt(0.85f * 0.85f - 0.8f * 0.8f), fat.distance, 3);
+        Assert.True(Hearth.Physics.SphereCast(new Ray(new Vector3(-0.6f, 0, 0), Vector3.UnitZ), 0.3f, out var wall, 10f));
+        Assert.Equal(4.5f - 0.3f, wall.distance, 3);
+    }
+
+    [Fact]
     public void A_zero_length_or_directionless_ray_hits_nothing_and_says_why()
     {
         new HeadlessHost();
