@@ -26,6 +26,7 @@ public sealed class CharacterController : Collider
     private readonly List<ControllerColliderHit> hitPool = new();
     private CollisionFlags flags;
     private bool landedOnWalkable;
+    private float moveStartBottom;
     private int velocityFrame = -1;
     private Vector3 frameDisplacement;
     private Vector3 moveDirection;
@@ -102,6 +103,7 @@ public sealed class CharacterController : Collider
         float up = MathF.Max(motion.Y, 0f), down = MathF.Max(-motion.Y, 0f);
         float step = horizontal.LengthSquared() > 1e-12f ? MathF.Max(stepOffset, 0f) : 0f;
 
+        moveStartBottom = ShapeAt(start).min.Y;
         var end = Attempt(start, horizontal, up, down, step);
         if (step > 0f && !landedOnWalkable && end.Y > start.Y + up + 1e-4f)
         {
@@ -187,7 +189,9 @@ public sealed class CharacterController : Collider
                 if (other.transform.IsChildOf(transform)) continue;
                 if (!ShapeQueries.Contact(shape, other.Shape, margin, out var contact)) continue;
                 bool walkable = contact.normal.Y >= cosLimit - 1e-4f;
-                bool onEdge = !walkable && pass == Pass.Down && contact.normal.Y > 0.05f && StandsOnTopOf(other, contact);
+                // Perching on an edge is only for edges a step could reach, or perches would ratchet up anything.
+                bool onEdge = !walkable && pass == Pass.Down && contact.normal.Y > 0.05f
+                    && contact.point.Y - moveStartBottom <= MathF.Max(stepOffset, 0f) + 0.01f && StandsOnTopOf(other, contact);
                 Touch(other, contact, shape, walkable || onEdge, pass);
                 if (contact.distance >= 0f) continue;
                 var n = contact.normal;

@@ -449,6 +449,9 @@ internal sealed class PhysicsWorld : IFrameSystem
         return Vector3.Zero;
     }
 
+    /// <summary>A character controller pushes nothing: bodies meet it as a wall that stands still.</summary>
+    private static Vector3 SolverVelocity(Collider c) => c.Body != null ? c.Body.RawVelocity : Vector3.Zero;
+
     /// <summary>Sweep and prune over the moving colliders: contacts between bodies, and trigger overlaps among movers.</summary>
     private void SolveMovers()
     {
@@ -486,7 +489,10 @@ internal sealed class PhysicsWorld : IFrameSystem
                 var rb = b.Body;
                 bool aDynamic = ra != null && !ra.isKinematic, bDynamic = rb != null && !rb.isKinematic;
                 if (!aDynamic && !bDynamic) continue;
-                if ((!aDynamic || ra!.Sleeping) && (!bDynamic || rb!.Sleeping)) continue;
+                // Nothing to do between a resting body and something that does not move into it.
+                bool aActive = aDynamic ? !ra!.Sleeping : SolverVelocity(a) != Vector3.Zero;
+                bool bActive = bDynamic ? !rb!.Sleeping : SolverVelocity(b) != Vector3.Zero;
+                if (!aActive && !bActive) continue;
                 if (!ShapeQueries.Contact(a.Shape, b.Shape, ContactMargin, out var contact)) continue;
                 ResolvePair(a, b, contact);
             }
@@ -498,9 +504,9 @@ internal sealed class PhysicsWorld : IFrameSystem
         var ra = a.Body;
         var rb = b.Body;
         float ia = ra != null ? ra.InverseMass : 0f, ib = rb != null ? rb.InverseMass : 0f;
-        var va = VelocityOf(a);
-        var vb = VelocityOf(b);
-        Record(a, b, false, va, vb, contact);
+        Record(a, b, false, VelocityOf(a), VelocityOf(b), contact);
+        var va = SolverVelocity(a);
+        var vb = SolverVelocity(b);
         float inv = ia + ib;
         if (inv <= 0f) return;
         if (contact.distance < -Slop)

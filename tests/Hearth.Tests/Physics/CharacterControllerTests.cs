@@ -38,7 +38,8 @@ public class CharacterControllerTests
     [Theory]
     [InlineData(0.3f, true)]
     [InlineData(0.15f, true)]
-    [InlineData(0.5f, false)]
+    [InlineData(0.45f, false)]
+    [InlineData(0.58f, false)]
     public void Walks_up_steps_no_higher_than_the_step_offset(float stepHeight, bool climbs)
     {
         var host = new HeadlessHost();

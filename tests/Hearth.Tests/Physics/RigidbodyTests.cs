@@ -87,6 +87,32 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void A_kinematic_body_wakes_a_sleeping_one_it_runs_into_but_a_walking_controller_pushes_nothing()
+    {
+        var host = new HeadlessHost();
+        PhysicsScene.Floor();
+        var box = PhysicsScene.BoxBody("box", new Vector3(0, 0.2f, 0), new Vector3(0.4f, 0.4f, 0.4f));
+        var crate = PhysicsScene.BoxBody("crate", new Vector3(3, 0.2f, 0), new Vector3(0.4f, 0.4f, 0.4f));
+        Assert.True(host.StepUntil(() => box.IsSleeping() && crate.IsSleeping(), 300));
+
+        var paddle = PhysicsScene.BoxBody("paddle", new Vector3(-1, 0.2f, 0), new Vector3(0.2f, 0.4f, 1f));
+        paddle.isKinematic = true;
+        var cat = new GameObject("cat");
+        cat.transform.position = new Vector3(1.8f, 0.5f, 0);
+        var controller = cat.AddComponent<CharacterController>(c => { c.height = 1f; c.radius = 0.25f; });
+        host.Step(2);
+        for (int i = 0; i < 30; i++)
+        {
+            paddle.MovePosition(paddle.position + new Vector3(0.05f, 0, 0));
+            controller.Move(new Vector3(0.05f, 0, 0));
+            host.Step();
+        }
+        Assert.True(box.position.X > 0.3f, $"the paddle did not shove the box: {box.position}");
+        Assert.Equal(3f, crate.position.X, 3);
+        Assert.InRange(cat.transform.position.X, 2.5f, 2.56f);
+    }
+
+    [Fact]
     public void Dynamic_bodies_collide_with_each_other()
     {
         var host = new HeadlessHost();
