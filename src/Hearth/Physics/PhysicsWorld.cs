@@ -11,7 +11,11 @@ namespace Hearth;
 /// cannot pass through a wall thinner than itself; resolve contacts between moving colliders found by
 /// sweep and prune along X; find trigger overlaps; put resting bodies to sleep; then make the contact
 /// and trigger calls. Triggers report against any collider as long as one of the two moves (has a body
-/// or is a character controller); two static colliders never report to each other.
+/// or is a character controller); two static colliders never report to each other. Calls go to the
+/// enabled behaviours on each collider's object and, for a child collider, on its body's object too. A
+/// pair that stops touching because a collider was disabled or destroyed ends silently, without an exit.
+/// Very fast bodies that would need more substeps than allowed stop short of the first static collider
+/// on their path for that step.
 /// </summary>
 internal sealed class PhysicsWorld : IFrameSystem
 {
