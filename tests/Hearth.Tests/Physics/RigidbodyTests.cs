@@ -36,6 +36,45 @@ public class RigidbodyTests
     }
 
     [Theory]
+    [InlineData("box", 0f, 0.15f)]
+    [InlineData("sphere", 0f, 0.15f)]
+    [InlineData("capsule", 0f, 0.4f)]
+    [InlineData("lying capsule", 90f, 0.15f)]
+    public void Each_shape_lands_and_rests_on_the_floor_at_its_own_height(string shape, float roll, float restHeight)
+    {
+        var host = new HeadlessHost();
+        PhysicsScene.Floor();
+        var go = new GameObject(shape);
+        go.transform.position = new Vector3(0, 1.5f, 0);
+        go.transform.rotation = Rotation.Euler(0, 0, roll);
+        if (shape == "box") go.AddComponent<BoxCollider>(b => b.size = new Vector3(0.3f, 0.3f, 0.3f));
+        else if (shape == "sphere") go.AddComponent<SphereCollider>(c => c.radius = 0.15f);
+        else go.AddComponent<CapsuleCollider>(c => { c.radius = 0.15f; c.height = 0.8f; });
+        var body = go.AddComponent<Rigidbody>(r => r.freezeRotation = true);
+        Assert.True(host.StepUntil(body.IsSleeping, 400), $"{shape} never settled");
+        Assert.Equal(restHeight, body.position.Y, 2);
+        Assert.Equal(0f, body.position.X, 3);
+    }
+
+    [Theory]
+    [InlineData(20f, false)]
+    [InlineData(40f, true)]
+    public void Friction_holds_a_body_on_a_gentle_slope_and_lets_it_slide_off_a_steep_one(float degrees, bool slides)
+    {
+        var host = new HeadlessHost();
+        PhysicsScene.StaticBox("slope", Vector3.Zero, new Vector3(6, 0.2f, 2), Rotation.Euler(0, 0, degrees));
+        var tilt = Rotation.Euler(0, 0, degrees);
+        var start = Vector3.Transform(new Vector3(0, 0.25f, 0), tilt);
+        var box = PhysicsScene.BoxBody("box", start, new Vector3(0.3f, 0.3f, 0.3f));
+        box.transform.rotation = tilt;
+        box.freezeRotation = true;
+        host.StepSeconds(1.5f);
+        float travelled = Vector3.Distance(box.position, start);
+        if (slides) Assert.True(travelled > 1f, $"travelled {travelled}");
+        else Assert.True(travelled < 0.1f, $"slid {travelled} down a {degrees} degree slope");
+    }
+
+    [Theory]
     [InlineData(20f)]
     [InlineData(60f)]
     [InlineData(400f)]
