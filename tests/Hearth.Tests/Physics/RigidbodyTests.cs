@@ -152,6 +152,23 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void A_static_collider_moved_by_its_transform_wakes_and_sweeps_a_resting_body()
+    {
+        var host = new HeadlessHost();
+        PhysicsScene.Floor();
+        var door = PhysicsScene.StaticBox("door", new Vector3(-1, 0.5f, 0), new Vector3(0.1f, 1f, 1f));
+        var box = PhysicsScene.BoxBody("box", new Vector3(0, 0.2f, 0), new Vector3(0.4f, 0.4f, 0.4f));
+        Assert.True(host.StepUntil(box.IsSleeping, 300));
+        for (int i = 0; i < 60; i++)
+        {
+            door.transform.position += new Vector3(0.03f, 0, 0);
+            host.Step();
+        }
+        Assert.True(box.position.X > door.transform.position.X + 0.24f, $"box {box.position.X}, door {door.transform.position.X}");
+        Assert.True(box.position.X > 0.5f);
+    }
+
+    [Fact]
     public void Dynamic_bodies_collide_with_each_other()
     {
         var host = new HeadlessHost();
