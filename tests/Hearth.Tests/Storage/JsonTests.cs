@@ -74,7 +74,18 @@ public class JsonTests
         Assert.Equal("", back.HashOfSaveData);
     }
 
+    [Fact]
+    public void A_null_member_of_a_class_type_keeps_the_constructor_value()
+    {
+        var back = Json.Deserialize<Record>("{\"items\":null,\"Label\":null,\"HashOfSaveData\":null,\"Level\":1}");
+        Assert.NotNull(back.items);
+        Assert.Equal("cat", back.Label);
+        Assert.Equal("", back.HashOfSaveData);
+        Assert.Equal(1, back.Level);
+    }
+
     [Theory]
+    [InlineData("{\"Level\":null}")]
     [InlineData("{\"Level\":\"three\"}")]
     [InlineData("{\"Level\":1.5}")]
     [InlineData("{\"Music\":1}")]
