@@ -27,6 +27,7 @@ public class JsonTests
     public class Derived : Record
     {
         public int extra = 4;
+        [NonSerialized] public object? runtimeHandle = new();
     }
 
     [Fact]
@@ -43,7 +44,7 @@ public class JsonTests
     {
         var text = Json.Serialize(new Derived());
         Assert.StartsWith("{\"Music\":true,", text);
-        Assert.EndsWith(",\"Computed\":0,\"extra\":4}", text);
+        Assert.EndsWith(",\"Computed\":0,\"extra\":4}", text); // and no runtime handle
     }
 
     [Fact]
