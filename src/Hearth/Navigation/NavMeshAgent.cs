@@ -39,6 +39,7 @@ public sealed class NavMeshAgent : Behaviour
     private Vector3 currentVelocity;
     private int plannedVersion;
     private bool isStoppedFlag;
+    private bool warnedOffMesh;
 
     /// <summary>True from a new destination until the next navigation phase has planned it.</summary>
     public bool pathPending { get; private set; }
@@ -174,7 +175,9 @@ public sealed class NavMeshAgent : Behaviour
                 hasPath = false;
                 path.Clear();
                 remainingDistance = float.PositiveInfinity;
-                Log.Warning($"NavMeshAgent '{name}': not on a navigation mesh at {transform.position}; no path to {requestedDestination}");
+                // Once until the agent is back on the mesh: a caller retrying every frame must not flood the log.
+                if (!warnedOffMesh) Log.Warning($"NavMeshAgent '{name}': not on a navigation mesh at {transform.position}; no path to {requestedDestination}");
+                warnedOffMesh = true;
             }
             return;
         }
@@ -196,6 +199,7 @@ public sealed class NavMeshAgent : Behaviour
         if (!NavMesh.SamplePosition(p, out var hit, maxDistance, NavMesh.AllAreas)) return false;
         simulatedPosition = hit.position;
         placed = true;
+        warnedOffMesh = false;
         if (updatePosition) WriteTransform();
         return true;
     }

@@ -4,9 +4,9 @@ namespace Hearth;
 
 /// <summary>
 /// A* over a <see cref="NavGrid"/> followed by line-of-sight smoothing (each corner is the farthest
-/// path point still in straight view of the previous corner). The open heap, the per-cell scores and the
-/// cell path are kept between searches and reset by a search stamp, so a search allocates nothing once
-/// its buffers have grown to the grid.
+/// path point still in straight view of the previous corner). The open heap (with decrease-key, so it
+/// never holds more than one entry per cell), the per-cell scores and the cell path are sized to the grid
+/// once and reset by a search stamp, so a search allocates nothing.
 /// </summary>
 internal sealed class NavPathfinder
 {
@@ -18,10 +18,11 @@ internal sealed class NavPathfinder
     private readonly int[] seenStamp;
     private readonly int[] closedStamp;
     private int stamp;
-    private int[] heapCells = new int[256];
-    private float[] heapKeys = new float[256];
+    private readonly int[] heapCells;
+    private readonly float[] heapKeys;
+    private readonly int[] heapSlot;
     private int heapCount;
-    private int[] cellPath = new int[256];
+    private readonly int[] cellPath;
     private int goalOfLastSearch;
 
     public NavPathfinder(NavGrid grid)
@@ -32,6 +33,10 @@ internal sealed class NavPathfinder
         parent = new int[n];
         seenStamp = new int[n];
         closedStamp = new int[n];
+        heapCells = new int[n];
+        heapKeys = new float[n];
+        heapSlot = new int[n];
+        cellPath = new int[n];
     }
 
     /// <summary>
@@ -78,11 +83,10 @@ internal sealed class NavPathfinder
         goalOfLastSearch = goalCell;
         int gx = goalCell % grid.Width, gz = goalCell / grid.Width;
         Seen(startCell, 0f, -1);
-        Push(startCell, Heuristic(startCell, gx, gz));
+        SiftUp(heapCount++, startCell, Heuristic(startCell, gx, gz));
         while (heapCount > 0)
         {
             int c = Pop();
-            if (closedStamp[c] == stamp) continue;
             closedStamp[c] = stamp;
             if (c == goalCell) return true;
             int cx = c % grid.Width, cz = c / grid.Width;
@@ -91,9 +95,11 @@ internal sealed class NavPathfinder
                 int n = grid.Neighbour(c, cx, cz, d);
                 if (n < 0 || closedStamp[n] == stamp) continue;
                 float g = cost[c] + (NavGrid.IsDiagonal(d) ? Diagonal : 1f);
-                if (seenStamp[n] == stamp && cost[n] <= g) continue;
+                bool queued = seenStamp[n] == stamp;
+                if (queued && cost[n] <= g) continue;
                 Seen(n, g, c);
-                Push(n, g + Heuristic(n, gx, gz));
+                if (queued) SiftUp(heapSlot[n], n, g + Heuristic(n, gx, gz));
+                else SiftUp(heapCount++, n, g + Heuristic(n, gx, gz));
             }
         }
         return false;
@@ -118,11 +124,7 @@ internal sealed class NavPathfinder
     {
         // Cell chain from start to goal.
         int length = 0;
-        for (int c = goalOfLastSearch; c >= 0; c = parent[c])
-        {
-            if (length == cellPath.Length) Array.Resize(ref cellPath, cellPath.Length * 2);
-            cellPath[length++] = c;
-        }
+        for (int c = goalOfLastSearch; c >= 0; c = parent[c]) cellPath[length++] = c;
         Array.Reverse(cellPath, 0, length);
 
         path.Add(from);
@@ -143,26 +145,18 @@ internal sealed class NavPathfinder
         path.Add(to);
     }
 
-    // ---- binary min-heap of cells keyed by estimated total cost ----
+    // ---- binary min-heap of cells keyed by estimated total cost; heapSlot tracks each cell's place ----
 
-    private void Push(int cell, float key)
+    private void SiftUp(int i, int cell, float key)
     {
-        if (heapCount == heapCells.Length)
-        {
-            Array.Resize(ref heapCells, heapCells.Length * 2);
-            Array.Resize(ref heapKeys, heapKeys.Length * 2);
-        }
-        int i = heapCount++;
         while (i > 0)
         {
             int up = (i - 1) >> 1;
             if (heapKeys[up] <= key) break;
-            heapCells[i] = heapCells[up];
-            heapKeys[i] = heapKeys[up];
+            Place(i, heapCells[up], heapKeys[up]);
             i = up;
         }
-        heapCells[i] = cell;
-        heapKeys[i] = key;
+        Place(i, cell, key);
     }
 
     private int Pop()
@@ -170,6 +164,7 @@ internal sealed class NavPathfinder
         int top = heapCells[0];
         int lastCell = heapCells[--heapCount];
         float lastKey = heapKeys[heapCount];
+        if (heapCount == 0) return top;
         int i = 0;
         while (true)
         {
@@ -177,15 +172,17 @@ internal sealed class NavPathfinder
             if (child >= heapCount) break;
             if (child + 1 < heapCount && heapKeys[child + 1] < heapKeys[child]) child++;
             if (heapKeys[child] >= lastKey) break;
-            heapCells[i] = heapCells[child];
-            heapKeys[i] = heapKeys[child];
+            Place(i, heapCells[child], heapKeys[child]);
             i = child;
         }
-        if (heapCount > 0)
-        {
-            heapCells[i] = lastCell;
-            heapKeys[i] = lastKey;
-        }
+        Place(i, lastCell, lastKey);
         return top;
+    }
+
+    private void Place(int slot, int cell, float key)
+    {
+        heapCells[slot] = cell;
+        heapKeys[slot] = key;
+        heapSlot[cell] = slot;
     }
 }

@@ -191,6 +191,10 @@ public class NavMeshAgentTests
         Assert.False(agent.hasPath);
         Assert.Equal(float.PositiveInfinity, agent.remainingDistance);
         Assert.True(Log.ContainsFragment("not on a navigation mesh"));
+        // Asking again every frame does not repeat the warning.
+        agent.SetDestination(new Vector3(2f, 0f, 1f));
+        host.Step();
+        Assert.Single(Log.Captured, e => e.Level == LogLevel.Warning);
         Assert.Equal(new Vector3(50f, 0f, 50f), agent.transform.position);
     }
 
