@@ -91,6 +91,6 @@ public static class NavigationBench
     {
         var go = new GameObject("Obstacle");
         go.transform.position = new Vector3(x, y <= 0f ? 1.25f : y, z);
-        go.AddComponent<BenchBoxCollider>(b => b.size = new Vector3(sizeX, y <= 0f ? 2.5f : y * 2f, sizeZ));
+        go.AddComponent<BoxCollider>(b => b.size = new Vector3(sizeX, y <= 0f ? 2.5f : y * 2f, sizeZ));
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 
 namespace Hearth;
 
@@ -11,12 +10,6 @@ internal static class NavMeshBaker
 {
     private const int MaxCells = 4_000_000;
     private const float MinCellSize = 0.05f;
-
-    // Colliders that move (a rigid body on the object or above it, a character controller) are not
-    // furniture. Physics lives beside navigation in this assembly; look the types up by name so either can
-    // be built without the other.
-    private static readonly Type? RigidbodyType = typeof(Collider).Assembly.GetType("Hearth.Rigidbody");
-    private static readonly Type? ControllerType = typeof(Collider).Assembly.GetType("Hearth.CharacterController");
 
     public static NavGrid? Bake(List<NavMeshSurface> surfaces, List<Collider> colliders)
     {
@@ -108,20 +101,13 @@ internal static class NavMeshBaker
     private static bool IsStaticObstacle(Collider c, List<NavMeshSurface> surfaces)
     {
         if (!c.isActiveAndEnabled || c.isTrigger) return false;
-        if (ControllerType != null && ControllerType.IsInstanceOfType(c)) return false;
+        // Things that move are not furniture: bodies, the cat's controller, the agents themselves.
+        if (c is CharacterController || c.attachedRigidbody != null) return false;
         if (c.GetComponentInParent<NavMeshAgent>() != null) return false;
-        if (RigidbodyType != null && HasInParents(c.transform, RigidbodyType)) return false;
         int layerBit = 1 << (c.gameObject.layer & 31);
         bool anySurfaceCares = false;
         foreach (var s in surfaces) if ((s.obstacleLayers & layerBit) != 0) anySurfaceCares = true;
         return anySurfaceCares && VectorMath.IsFinite(c.bounds.center) && VectorMath.IsFinite(c.bounds.size);
-    }
-
-    private static bool HasInParents(Transform t, Type type)
-    {
-        for (Transform? p = t; p != null; p = p.parent)
-            if (p.gameObject.GetComponent(type) != null) return true;
-        return false;
     }
 
     private static void MarkObstacle(NavGrid grid, Bounds b, bool[] open, float[] heightLimit, float[] clearance)

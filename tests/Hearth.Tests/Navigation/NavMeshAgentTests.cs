@@ -136,6 +136,28 @@ public class NavMeshAgentTests
         Assert.True(agent.remainingDistance > agent.stoppingDistance);
     }
 
+    [Fact]
+    public void A_velocity_written_with_no_path_brakes_and_stops_at_the_edge_of_the_mesh()
+    {
+        var host = new HeadlessHost();
+        NavScene.Floor(0f, 0f, 6f, 6f);
+        NavScene.Box("Wall", 3f, 0f, 3.1f, 6f, 2f);
+        NavMesh.Bake();
+        var agent = NavScene.Agent(new Vector3(2f, 0f, 3f), a => a.acceleration = 1f);
+        host.Step();
+        agent.velocity = new Vector3(3f, 5f, 0f);
+        Assert.Equal(new Vector3(3f, 0f, 0f), agent.velocity);
+        host.Step();
+        Assert.True(agent.transform.position.X > 2f, "carries on in the written direction");
+        host.StepSeconds(2f);
+        Assert.Equal(Vector3.Zero, agent.velocity);
+        Assert.True(NavScene.OnMesh(agent.transform.position));
+        Assert.True(agent.transform.position.X < 3f - 0.1f, $"went through the wall to {agent.transform.position}");
+        agent.velocity = new Vector3(float.NaN, 0f, 0f);
+        Assert.Equal(Vector3.Zero, agent.velocity);
+        Assert.True(Log.ContainsFragment("is not finite; ignored"));
+    }
+
     public static TheoryData<string> BadDestinations => new() { "off the mesh", "unreachable", "not a number" };
 
     [Theory]

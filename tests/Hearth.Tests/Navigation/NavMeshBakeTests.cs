@@ -16,6 +16,9 @@ public class NavMeshBakeTests
         { "a rug", true },
         { "the collider of an agent", true },
         { "a collider on an inactive object", true },
+        { "a box with a rigid body", true },
+        { "a box under a parent with a rigid body", true },
+        { "the cat's character controller", true },
     };
 
     [Theory]
@@ -34,6 +37,19 @@ public class NavMeshBakeTests
             case "a rug": NavScene.Box("Rug", 1f, 1f, 5f, 5f, 0.02f); break;
             case "the collider of an agent":
                 NavScene.Box("Granny", 2.7f, 2.7f, 3.3f, 3.3f, 1.7f).gameObject.AddComponent<NavMeshAgent>();
+                break;
+            case "a box with a rigid body":
+                NavScene.Box("Crate", 2.5f, 2.5f, 3.5f, 3.5f, 1f).gameObject.AddComponent<Rigidbody>();
+                break;
+            case "a box under a parent with a rigid body":
+                var cart = new GameObject("Cart");
+                cart.AddComponent<Rigidbody>(r => r.isKinematic = true);
+                NavScene.Box("Basket", 2.5f, 2.5f, 3.5f, 3.5f, 1f).transform.SetParent(cart.transform);
+                break;
+            case "the cat's character controller":
+                var cat = new GameObject("Cat");
+                cat.transform.position = new Vector3(3f, 0.5f, 3f);
+                cat.AddComponent<CharacterController>();
                 break;
             case "a collider on an inactive object":
                 NavScene.Box("Stored", 2f, 2f, 4f, 4f, 1f).gameObject.SetActive(false);

@@ -20,11 +20,11 @@ internal static class NavScene
     }
 
     /// <summary>A box obstacle standing on the floor with its footprint from (minX, minZ) to (maxX, maxZ).</summary>
-    public static BoxObstacle Box(string name, float minX, float minZ, float maxX, float maxZ, float height, float bottom = 0f, Action<BoxObstacle>? configure = null)
+    public static BoxCollider Box(string name, float minX, float minZ, float maxX, float maxZ, float height, float bottom = 0f, Action<BoxCollider>? configure = null)
     {
         var go = new GameObject(name);
         go.transform.position = new Vector3((minX + maxX) * 0.5f, bottom + height * 0.5f, (minZ + maxZ) * 0.5f);
-        return go.AddComponent<BoxObstacle>(b =>
+        return go.AddComponent<BoxCollider>(b =>
         {
             b.size = new Vector3(maxX - minX, height, maxZ - minZ);
             configure?.Invoke(b);
@@ -35,7 +35,7 @@ internal static class NavScene
     /// An L-shaped room, 0.1 m walls around it: a long arm along +X (x 0..10, z 0..4) and an arm along +Z
     /// (x 0..4, z 4..10), with a table (x 4..6, z 0.9..3.1) standing in the long arm.
     /// </summary>
-    public static BoxObstacle LRoomWithTable()
+    public static BoxCollider LRoomWithTable()
     {
         Floor(0f, 0f, 10f, 4f);
         Floor(0f, 4f, 4f, 10f);
