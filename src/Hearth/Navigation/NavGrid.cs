@@ -20,6 +20,8 @@ internal sealed class NavGrid
     public readonly bool[] Walkable;
     public readonly int[] Region;
     public int WalkableCount { get; private set; }
+    /// <summary>The radius the open floor was shrunk by.</summary>
+    public float AgentRadius { get; set; }
 
     public NavGrid(float originX, float originZ, float cellSize, int width, int depth, float stepHeight)
     {

@@ -21,6 +21,7 @@ public static class NavMesh
     private static NavPathfinder? pathfinder;
     private static int watchedGeneration = -1;
     private static int lazyBakeGeneration = -1;
+    private static int bakedSceneHandle;
 
     static NavMesh() => Engine.RegisterStaticReset(Clear);
 
@@ -29,6 +30,9 @@ public static class NavMesh
 
     /// <summary>Bumped by every bake and clear, so agents know to plan their paths again.</summary>
     public static int version { get; private set; }
+
+    /// <summary>The agent radius the mesh was baked for, or 0 when nothing is baked.</summary>
+    public static float agentRadius => grid?.AgentRadius ?? 0f;
 
     /// <summary>Side of the baked cells, or 0 when nothing is baked.</summary>
     public static float cellSize => grid?.CellSize ?? 0f;
@@ -44,6 +48,7 @@ public static class NavMesh
         var baked = NavMeshBaker.Bake(surfaces, colliders);
         version++;
         lazyBakeGeneration = Engine.Generation;
+        bakedSceneHandle = SceneManager.GetActiveScene().handle;
         if (baked == null || baked.WalkableCount == 0)
         {
             grid = null;
@@ -142,9 +147,10 @@ public static class NavMesh
         SceneManager.sceneLoaded += OnSceneLoaded;
     }
 
-    // Runs after a loaded scene's objects have woken.
+    // Runs after a loaded scene's objects have woken; a scene whose builder already baked is left alone.
     private static void OnSceneLoaded(Scene scene)
     {
+        if (bakedSceneHandle == scene.handle) return;
         if (EngineObject.FindObjectOfType<NavMeshSurface>() != null) Bake();
     }
 
@@ -154,5 +160,6 @@ public static class NavMesh
         pathfinder = null;
         version++;
         lazyBakeGeneration = -1;
+        bakedSceneHandle = 0;
     }
 }

@@ -21,8 +21,10 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>Degrees per second the agent turns its object toward where it is heading.</summary>
     public float angularSpeed = 120f;
     public float stoppingDistance;
-    public float radius = 0.5f;
-    public float height = 2f;
+    /// <summary>The body's radius. The mesh keeps agents clear of obstacles by the radius it was baked for
+    /// (<see cref="NavMeshSurface.agentRadius"/>); a wider agent is warned about once per bake.</summary>
+    public float radius = 0.3f;
+    public float height = 1.8f;
     /// <summary>Height of the object's pivot above the floor.</summary>
     public float baseOffset;
     public bool updatePosition = true;
@@ -40,6 +42,7 @@ public sealed class NavMeshAgent : Behaviour
     private int plannedVersion;
     private bool isStoppedFlag;
     private bool warnedOffMesh;
+    private int radiusCheckedVersion = -1;
 
     /// <summary>True from a new destination until the next navigation phase has planned it.</summary>
     public bool pathPending { get; private set; }
@@ -209,6 +212,12 @@ public sealed class NavMeshAgent : Behaviour
         pathPending = false;
         plannedVersion = NavMesh.version;
         cornerIndex = 1;
+        if (radiusCheckedVersion != NavMesh.version)
+        {
+            radiusCheckedVersion = NavMesh.version;
+            if (radius > NavMesh.agentRadius + NavMesh.cellSize * 0.5f)
+                Log.Warning($"NavMeshAgent '{name}': radius {radius} is wider than the mesh was baked for ({NavMesh.agentRadius}); it may brush against obstacles");
+        }
         if (!NavMesh.CalculatePath(simulatedPosition, requestedDestination, NavMesh.AllAreas, path) || path.cornerCount == 0)
         {
             hasPath = false;

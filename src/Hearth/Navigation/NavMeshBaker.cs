@@ -73,6 +73,7 @@ internal static class NavMeshBaker
         }
 
         Erode(grid, open, radius);
+        grid.AgentRadius = radius;
         grid.LabelRegions(new int[grid.CellCount]);
         if (grid.WalkableCount == 0) Log.Warning("NavMesh: the baked mesh has no walkable cell");
         return grid;

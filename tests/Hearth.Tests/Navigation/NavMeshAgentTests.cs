@@ -172,6 +172,7 @@ public class NavMeshAgentTests
         NavMesh.Bake();
         var agent = NavScene.Agent(new Vector3(2f, 0f, 2f), a => a.speed = 4f);
         host.Step();
+        Log.ClearCapture();
 
         if (kind == "not a number")
         {
@@ -191,6 +192,7 @@ public class NavMeshAgentTests
         Assert.True(agent.hasPath);
         Assert.Equal(kind == "unreachable" ? NavMeshPathStatus.PathPartial : NavMeshPathStatus.PathComplete, agent.pathStatus);
         Assert.True(host.StepUntil(() => !agent.hasPath, 1200));
+        Assert.Empty(Log.Captured);
 
         // It stands on the reachable point nearest the target: the floor's eroded edge, or just outside the box's wall.
         var p = agent.transform.position;
@@ -218,6 +220,22 @@ public class NavMeshAgentTests
         host.Step();
         Assert.Single(Log.Captured, e => e.Level == LogLevel.Warning);
         Assert.Equal(new Vector3(50f, 0f, 50f), agent.transform.position);
+    }
+
+    [Fact]
+    public void An_agent_wider_than_the_baked_radius_is_warned_about_once_per_bake()
+    {
+        var host = new HeadlessHost();
+        NavScene.Floor(0f, 0f, 6f, 6f);
+        NavMesh.Bake();
+        var agent = NavScene.Agent(new Vector3(1f, 0f, 1f), a => a.radius = 0.6f);
+        for (int i = 0; i < 3; i++)
+        {
+            agent.SetDestination(new Vector3(2f + i, 0f, 1f));
+            host.Step();
+        }
+        Assert.Single(Log.Captured, e => e.Message.Contains("is wider than the mesh was baked for (0.3)"));
+        Assert.True(agent.hasPath);
     }
 
     [Fact]

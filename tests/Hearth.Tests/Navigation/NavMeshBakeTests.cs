@@ -135,9 +135,16 @@ public class NavMeshBakeTests
             NavScene.Floor(0f, 0f, 8f, 8f);
             NavScene.Agent(new Vector3(1f, 0f, 4f));
         });
+        SceneManager.AddToBuild("BakedByItself", () =>
+        {
+            NavScene.Floor(0f, 0f, 8f, 8f);
+            NavMesh.Bake();
+        });
+        SceneManager.LoadNow("BakedByItself");
+        Assert.Single(Log.Captured, e => e.Message.StartsWith("NavMesh baked"));
         SceneManager.LoadNow("Room");
         Assert.True(NavMesh.isBaked);
-        Assert.True(Log.ContainsFragment("NavMesh baked"));
+        Assert.Equal(2, Log.Captured.Count(e => e.Message.StartsWith("NavMesh baked")));
 
         var agent = EngineObject.FindObjectOfType<NavMeshAgent>()!;
         agent.SetDestination(new Vector3(7f, 0f, 4f));
