@@ -148,8 +148,10 @@ internal static class NavMeshBaker
             foreach (var (dx, dz) in offsets)
             {
                 int nx = x + dx, nz = z + dz;
-                // Beyond the grid, outside every surface or on an obstacle: all count as blocked.
-                if (!grid.InGrid(nx, nz) || !open[grid.Index(nx, nz)]) { clear = false; break; }
+                // Beyond the grid, outside every surface, on an obstacle or across a ledge: all count as blocked.
+                if (!grid.InGrid(nx, nz)) { clear = false; break; }
+                int n = grid.Index(nx, nz);
+                if (!open[n] || MathF.Abs(grid.FloorY[n] - grid.FloorY[i]) > grid.StepHeight) { clear = false; break; }
             }
             grid.Walkable[i] = clear;
         }

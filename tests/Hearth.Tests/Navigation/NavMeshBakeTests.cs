@@ -126,6 +126,36 @@ public class NavMeshBakeTests
         Assert.Equal(0, path.cornerCount);
     }
 
+    [Theory]
+    [InlineData(0.2f, true)]
+    [InlineData(1.0f, false)]
+    public void Floors_at_different_heights_join_only_across_a_low_step(float platformHeight, bool joined)
+    {
+        var host = new HeadlessHost();
+        NavScene.Floor(0f, 0f, 4f, 4f);
+        NavScene.Floor(4f, 0f, 8f, 4f, y: platformHeight);
+        NavMesh.Bake();
+        var agent = NavScene.Agent(new Vector3(1f, 0f, 2f));
+        host.Step();
+        agent.SetDestination(new Vector3(7f, platformHeight, 2f));
+        host.Step();
+        Assert.Equal(joined ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial, agent.pathStatus);
+        Assert.True(host.StepUntil(() => !agent.hasPath, 1200));
+
+        var p = agent.transform.position;
+        if (joined)
+        {
+            Assert.Equal(7f, p.X, 2);
+            Assert.Equal(platformHeight, p.Y, 4);
+        }
+        else
+        {
+            // It stops short of the ledge by its radius, on the lower floor.
+            Assert.InRange(p.X, 3.5f, 3.81f);
+            Assert.Equal(0f, p.Y, 4);
+        }
+    }
+
     [Fact]
     public void A_loaded_scene_with_a_surface_bakes_its_mesh_and_a_rebake_replans_agents()
     {
