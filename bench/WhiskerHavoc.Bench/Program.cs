@@ -4,7 +4,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("bench: nothing measured yet");
+        if (args.Length == 0 || Array.IndexOf(args, "navigation") >= 0) NavigationBench.Run();
         return 0;
     }
 }
