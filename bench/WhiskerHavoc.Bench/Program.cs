@@ -4,12 +4,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Contains("tweens"))
-        {
-            TweenBench.Run();
-            return 0;
-        }
-        Console.WriteLine("bench: nothing measured yet (cases: tweens)");
+        if (args.Length == 0 || Array.IndexOf(args, "navigation") >= 0) NavigationBench.Run();
+        if (args.Length == 0 || Array.IndexOf(args, "tweens") >= 0) TweenBench.Run();
         return 0;
     }
 }
