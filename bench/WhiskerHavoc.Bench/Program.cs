@@ -20,7 +20,8 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        int frames = 2000, warmup = 300;
+        // A long warm-up lets the tiered JIT settle, so the figures are of optimized code.
+        int frames = 2000, warmup = 1500;
         var names = new List<string>();
         for (int i = 0; i < args.Length; i++)
         {
