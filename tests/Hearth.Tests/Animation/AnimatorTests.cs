@@ -226,6 +226,30 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void A_transition_with_a_duration_enters_at_once_and_blends_the_old_pose_out_over_that_time()
+    {
+        var host = new HeadlessHost();
+        var (controller, behaviours) = GrannyLike();
+        controller.anyStateTransitions[0].duration = 0.5f;
+        var animator = AnimatorWith(controller);
+        host.Step(6);
+        animator.SetTrigger("Attack");
+        host.Step();
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Attack"));
+        Assert.Equal("enter", behaviours.Single().Calls[0]);
+
+        host.Step(15);
+        Assert.True(animator.IsInTransition(0));
+        Assert.True(animator.GetPreviousAnimatorStateInfo(0).IsName("Idle"));
+        Assert.Equal(0.5f, animator.transitionProgress, 2);
+
+        host.Step(16);
+        Assert.False(animator.IsInTransition(0));
+        Assert.Equal(1f, animator.transitionProgress);
+        Assert.Null(animator.GetPreviousAnimatorStateInfo(0).state);
+    }
+
+    [Fact]
     public void Bad_input_is_a_warning_and_changes_nothing()
     {
         var host = new HeadlessHost();
