@@ -258,11 +258,12 @@ public class AnimatorTests
         animator.SetFloat("MoveSpeed", 1.5f);
 
         animator.SetFloat("Speed", 3f);
+        animator.SetFloat("Speed", 4f); // set every frame by a caller: reported once
         animator.SetBool("MoveSpeed", true);
         animator.Play("Dance");
         host.Step();
 
-        Assert.True(Log.Contains("Animator.SetFloat on granny: parameter 'Speed' does not exist"));
+        Assert.Equal(1, Log.Count("Animator.SetFloat on granny: parameter 'Speed' does not exist"));
         Assert.True(Log.Contains("Animator.SetBool on granny: parameter 'MoveSpeed' is a Float, not a Bool"));
         Assert.True(Log.Contains("Animator.Play on granny: no state 'Dance' in controller 'granny'"));
         Assert.Equal(1.5f, animator.GetFloat("MoveSpeed"));
