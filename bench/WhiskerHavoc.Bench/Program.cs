@@ -16,6 +16,8 @@ public static class Program
         new EmptyFrameCase(),
         new BehaviourFrameCase(1_000),
         new BehaviourFrameCase(10_000),
+        new AnimatorFrameCase(10),
+        new ParticleFrameCase(2_000),
     };
 
     // Benchmarks that set up, measure and print on their own; one line each.
