@@ -25,6 +25,7 @@ public static class Program
     {
         ("navigation", NavigationBench.Run),
         ("tweens", TweenBench.Run),
+        ("ui", UIFrameBench.Run),
     };
 
     public static int Main(string[] args)
