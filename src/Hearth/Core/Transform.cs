@@ -86,6 +86,15 @@ public sealed class Transform : Component
         if (wasActive != isActive) Engine.World.HierarchyActiveChanged(gameObject, isActive);
     }
 
+    // An unset Quaternion field is all zeros; normalizing it would fill the whole subtree with NaN.
+    private Quaternion Sanitize(Quaternion value)
+    {
+        float lengthSquared = value.LengthSquared();
+        if (lengthSquared > 1e-12f && float.IsFinite(lengthSquared)) return Quaternion.Normalize(value);
+        Log.Warning($"Transform of {name} was given an invalid rotation {value}; using no rotation");
+        return Quaternion.Identity;
+    }
+
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
 
     internal void DetachFromParentForDestroy()
@@ -125,7 +134,7 @@ public sealed class Transform : Component
     public Quaternion localRotation
     {
         get => localRot;
-        set { localRot = Quaternion.Normalize(value); MarkDirty(); }
+        set { localRot = Sanitize(value); MarkDirty(); }
     }
 
     public Vector3 localScale
@@ -188,7 +197,18 @@ public sealed class Transform : Component
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, localToWorldMatrix);
 
-    public Vector3 InverseTransformPoint(Vector3 worldPoint) => Vector3.Transform(worldPoint, worldToLocalMatrix);
+    /// <summary>
+    /// A world point in this transform's local space. Under a scale of zero on some axis (an item
+    /// shrunk away, a pop-up growing from nothing) there is no inverse; that axis then keeps the
+    /// unscaled offset instead of turning the point into NaN.
+    /// </summary>
+    public Vector3 InverseTransformPoint(Vector3 worldPoint)
+    {
+        if (Matrix4x4.Invert(localToWorldMatrix, out var inverse)) return Vector3.Transform(worldPoint, inverse);
+        var offset = Vector3.Transform(worldPoint - position, Quaternion.Inverse(rotation));
+        var scale = lossyScale;
+        return new Vector3(Div(offset.X, scale.X), Div(offset.Y, scale.Y), Div(offset.Z, scale.Z));
+    }
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, rotation);
 

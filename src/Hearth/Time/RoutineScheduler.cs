@@ -19,7 +19,7 @@ internal sealed class RoutineScheduler
     {
         ArgumentNullException.ThrowIfNull(routine);
         var handle = new RoutineHandle { Owner = owner, IsRunning = true };
-        handle.Frames.Push(routine);
+        handle.Push(routine);
         if (!owner.IsAlive || !owner.gameObject.activeInHierarchy)
         {
             Log.Warning($"Routine not started: {handle.OwnerName} is inactive or destroyed");
@@ -27,6 +27,7 @@ internal sealed class RoutineScheduler
             return handle;
         }
         running.Add(handle);
+        owner.routinesListed++;
         Advance(handle);
         return handle;
     }
@@ -35,12 +36,13 @@ internal sealed class RoutineScheduler
     {
         if (handle == null) return;
         handle.IsRunning = false;
-        handle.Frames.Clear();
+        handle.ClearFrames();
         handle.WaitObject = null;
     }
 
     public void StopAll(Behaviour owner)
     {
+        if (owner.routinesListed == 0) return;
         for (int i = 0; i < running.Count; i++)
             if (running[i].Owner == owner) Stop(running[i]);
     }
@@ -48,6 +50,9 @@ internal sealed class RoutineScheduler
     /// <summary>Ends every routine of the behaviours on <paramref name="go"/> (deactivation or destruction).</summary>
     public void StopAllOn(GameObject go)
     {
+        // Deactivating or destroying a big tree visits every object; skip the walk over every routine
+        // for the many objects that run none.
+        if (!HoldsRoutines(go)) return;
         for (int i = 0; i < running.Count; i++)
         {
             var owner = running[i].Owner;
@@ -72,7 +77,22 @@ internal sealed class RoutineScheduler
             if (Time.frameCount <= h.YieldFrame || !WaitIsOver(h)) continue;
             Advance(h);
         }
-        running.RemoveAll(static h => !h.IsRunning);
+        int kept = 0;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var h = running[i];
+            if (h.IsRunning) running[kept++] = h;
+            else h.Owner!.routinesListed--;
+        }
+        running.RemoveRange(kept, running.Count - kept);
+    }
+
+    private static bool HoldsRoutines(GameObject go)
+    {
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour b && b.routinesListed > 0) return true;
+        return false;
     }
 
     private static bool WaitIsOver(RoutineHandle h)
@@ -106,9 +126,9 @@ internal sealed class RoutineScheduler
     /// <summary>Steps the routine until it yields a wait, finishes or throws.</summary>
     private static void Advance(RoutineHandle h)
     {
-        while (h.IsRunning && h.Frames.Count > 0)
+        while (h.IsRunning && h.Depth > 0)
         {
-            var top = h.Frames.Peek();
+            var top = h.Peek();
             bool moved;
             try
             {
@@ -118,19 +138,19 @@ internal sealed class RoutineScheduler
             {
                 Log.Exception(e, $"Routine of {h.OwnerName}");
                 h.IsRunning = false;
-                h.Frames.Clear();
+                h.ClearFrames();
                 return;
             }
             if (!h.IsRunning) return; // stopped from inside its own step
             if (!moved)
             {
-                h.Frames.Pop();
+                h.Pop();
                 continue; // resume the enclosing enumerator at once, as one routine
             }
             var yielded = top.Current;
             if (yielded is IEnumerator nested)
             {
-                h.Frames.Push(nested);
+                h.Push(nested);
                 continue;
             }
             SetWait(h, yielded);

@@ -1,0 +1,115 @@
+namespace Hearth;
+
+/// <summary>
+/// Latches input at the start of every frame (<see cref="FramePhase.Input"/>, before the clock advances):
+/// reads the source, runs the UI pointer pass (which drives the on-screen controls), then combines the
+/// named axes. One per world, made on first use.
+/// </summary>
+internal sealed class InputFrameSystem : IFrameSystem
+{
+    private const float KeySensitivity = 3f;
+    private const float KeyGravity = 3f;
+    private const float FallbackFrameTime = 1f / 60f;
+
+    private static InputFrameSystem? instance;
+    private static int instanceGeneration = -1;
+
+    public readonly InputSnapshot Current = new();
+    public readonly InputSnapshot Previous = new();
+    public readonly float[] Raw = new float[InputSnapshot.AxisCount];
+    public readonly float[] Smoothed = new float[InputSnapshot.AxisCount];
+    /// <summary>What the on-screen controls add to each axis this frame.</summary>
+    public readonly float[] OnScreen = new float[InputSnapshot.AxisCount];
+    private readonly float[] keyboardSmoothed = new float[2];
+    public int Frame;
+
+    public static InputFrameSystem Ensure()
+    {
+        if (instance == null || instanceGeneration != Engine.Generation)
+        {
+            instance = new InputFrameSystem();
+            instanceGeneration = Engine.Generation;
+            Engine.AddSystem(FramePhase.Input, instance);
+        }
+        return instance;
+    }
+
+    // Runs first in every frame: before the clock, fixed steps and every behaviour.
+    public void Run()
+    {
+        Current.CopyTo(Previous);
+        Current.ClearFrameValues();
+        var src = Input.source;
+        if (src != null)
+        {
+            try { src.Read(Current); }
+            catch (Exception e)
+            {
+                InputWarnings.Once(InputWarnings.SourceFailed, $"Input source {src.GetType().Name} failed: {e.GetType().Name}: {e.Message}; its input is skipped");
+            }
+        }
+        Frame++;
+        Array.Clear(OnScreen);
+        EventSystem.RunPointerPass();
+        OnScreenStick.AddHeldValues(OnScreen);
+        CombineAxes();
+    }
+
+    private void CombineAxes()
+    {
+        float dt = Time.unscaledDeltaTime > 0f ? Time.unscaledDeltaTime : FallbackFrameTime;
+        var s = Current;
+        float keyX = Key(KeyCode.D, KeyCode.RightArrow) - Key(KeyCode.A, KeyCode.LeftArrow);
+        float keyY = Key(KeyCode.W, KeyCode.UpArrow) - Key(KeyCode.S, KeyCode.DownArrow);
+        keyboardSmoothed[0] = SmoothKey(keyboardSmoothed[0], keyX, dt);
+        keyboardSmoothed[1] = SmoothKey(keyboardSmoothed[1], keyY, dt);
+
+        float padX = 0f, padY = 0f, lookPadX = 0f, lookPadY = 0f;
+        if (s.gamepadConnected)
+        {
+            DeadZone(s.gamepadAxes[(int)GamepadAxis.LeftStickX], s.gamepadAxes[(int)GamepadAxis.LeftStickY], out padX, out padY);
+            DeadZone(s.gamepadAxes[(int)GamepadAxis.RightStickX], s.gamepadAxes[(int)GamepadAxis.RightStickY], out lookPadX, out lookPadY);
+        }
+
+        float moveX = padX + OnScreen[0] + s.axisOverrides[0];
+        float moveY = padY + OnScreen[1] + s.axisOverrides[1];
+        Raw[0] = Math.Clamp(keyX + moveX, -1f, 1f);
+        Raw[1] = Math.Clamp(keyY + moveY, -1f, 1f);
+        Smoothed[0] = Math.Clamp(keyboardSmoothed[0] + moveX, -1f, 1f);
+        Smoothed[1] = Math.Clamp(keyboardSmoothed[1] + moveY, -1f, 1f);
+
+        float mouseX = 0f, mouseY = 0f;
+        if (Input.pointerCaptured && s.mousePresent)
+        {
+            // Pixels are y down; looking up is positive.
+            mouseX = s.mouseDelta.X * Input.mouseLookScale / dt;
+            mouseY = -s.mouseDelta.Y * Input.mouseLookScale / dt;
+        }
+        float lookScale = Input.gamepadLookScale;
+        Raw[2] = Smoothed[2] = mouseX + lookPadX * lookScale + OnScreen[2] + s.axisOverrides[2];
+        Raw[3] = Smoothed[3] = mouseY + lookPadY * lookScale + OnScreen[3] + s.axisOverrides[3];
+    }
+
+    private float Key(KeyCode a, KeyCode b) => Current.GetKey(a) || Current.GetKey(b) ? 1f : 0f;
+
+    // Keys ramp toward their target at a fixed rate and snap through zero when reversed, so a tap nudges and a hold walks.
+    private static float SmoothKey(float value, float target, float dt)
+    {
+        if (target != 0f)
+        {
+            if (MathF.Sign(target) != MathF.Sign(value) && value != 0f) value = 0f;
+            return Mathf.MoveTowards(value, target, KeySensitivity * dt);
+        }
+        return Mathf.MoveTowards(value, 0f, KeyGravity * dt);
+    }
+
+    private static void DeadZone(float x, float y, out float outX, out float outY)
+    {
+        float zone = Math.Clamp(Input.gamepadDeadZone, 0f, 0.95f);
+        float length = MathF.Sqrt(x * x + y * y);
+        if (length <= zone) { outX = 0f; outY = 0f; return; }
+        float scaled = MathF.Min(1f, (length - zone) / (1f - zone));
+        outX = x / length * scaled;
+        outY = y / length * scaled;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Hearth;
+
+/// <summary>Current network reachability.</summary>
+public interface INetworkStatus
+{
+    NetworkReachability reachability { get; }
+}

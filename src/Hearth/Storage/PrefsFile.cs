@@ -1,0 +1,208 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Hearth;
+
+/// <summary>
+/// The store's file on disk. Every write goes to a temporary file beside it, is flushed to the disk,
+/// and is renamed over the old file, so a crash leaves either the old file or the new one, never a torn one.
+/// </summary>
+internal sealed class PrefsFile
+{
+    public const string FileName = "prefs.json";
+    public const string TempSuffix = ".tmp";
+    public const string CorruptMarker = ".corrupt-";
+
+    private static readonly JsonWriterOptions WriterOptions = new()
+    {
+        Indented = true,
+        // Keeps Chinese and other non-Latin text readable in the file; only markup-sensitive characters are escaped.
+        Encoder = JavaScriptEncoder.Create(System.Text.Unicode.UnicodeRanges.All),
+    };
+
+    public PrefsFile(string directory)
+    {
+        Directory = directory;
+        FilePath = Path.Combine(directory, FileName);
+        TempPath = FilePath + TempSuffix;
+    }
+
+    public string Directory { get; }
+    public string FilePath { get; }
+    public string TempPath { get; }
+
+    /// <summary>
+    /// Reads the file into <paramref name="values"/>. A file that does not parse is moved aside and counts
+    /// as an empty store. Returns false when the file must not be written over: it cannot be read, or it
+    /// does not parse and cannot be moved aside.
+    /// </summary>
+    public bool Load(Dictionary<string, StoredValue> values)
+    {
+        RecoverLeftoverTemp();
+        if (!File.Exists(FilePath)) return true;
+
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(FilePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Store: cannot read {FilePath} ({e.Message}); keeping values in memory only this session");
+            return false;
+        }
+
+        if (TryParse(bytes, values, out var error)) return true;
+        values.Clear();
+        // Writing over a broken file that could not be moved aside would destroy what is left in it.
+        return MoveAside(error);
+    }
+
+    /// <summary>Writes every value through the temporary file; returns false (and logs) when the disk refused.</summary>
+    public bool Write(Dictionary<string, StoredValue> values)
+    {
+        try
+        {
+            var options = new FileStreamOptions
+            {
+                Mode = FileMode.Create,
+                Access = FileAccess.Write,
+                Share = FileShare.None,
+            };
+            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            using (var stream = new FileStream(TempPath, options))
+            {
+                using (var writer = new Utf8JsonWriter(stream, WriterOptions)) WriteObject(writer, values);
+                stream.Flush(flushToDisk: true);
+            }
+            // A temp file left by an older build may predate the create mode above.
+            FilePermissions.RestrictToUser(TempPath);
+            File.Move(TempPath, FilePath, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Store: cannot write {FilePath} ({e.Message}); the value is kept in memory and written on the next change or Save");
+            TryDelete(TempPath);
+            return false;
+        }
+    }
+
+    private static void WriteObject(Utf8JsonWriter writer, Dictionary<string, StoredValue> values)
+    {
+        var keys = new List<string>(values.Keys);
+        keys.Sort(StringComparer.Ordinal);
+        writer.WriteStartObject();
+        foreach (var key in keys)
+        {
+            var value = values[key];
+            writer.WritePropertyName(key);
+            switch (value.Kind)
+            {
+                case StoredValueKind.Int:
+                    writer.WriteNumberValue(value.Int);
+                    break;
+                case StoredValueKind.Float:
+                    writer.WriteRawValue(StoredValue.FormatFloat(value.Float), skipInputValidation: true);
+                    break;
+                case StoredValueKind.Text:
+                    writer.WriteStringValue(value.Text);
+                    break;
+                default:
+                    writer.WriteRawValue(value.Text!, skipInputValidation: true);
+                    break;
+            }
+        }
+        writer.WriteEndObject();
+    }
+
+    private static bool TryParse(byte[] bytes, Dictionary<string, StoredValue> values, out string error)
+    {
+        var span = new ReadOnlyMemory<byte>(bytes);
+        if (span.Span.StartsWith(Encoding.UTF8.Preamble)) span = span[Encoding.UTF8.Preamble.Length..];
+        try
+        {
+            using var document = JsonDocument.Parse(span);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                error = $"the top level is {document.RootElement.ValueKind}, not an object";
+                return false;
+            }
+            foreach (var property in document.RootElement.EnumerateObject())
+                values[property.Name] = Read(property.Value);
+            error = "";
+            return true;
+        }
+        catch (JsonException e)
+        {
+            error = e.Message;
+            return false;
+        }
+    }
+
+    private static StoredValue Read(JsonElement element) => element.ValueKind switch
+    {
+        JsonValueKind.String => StoredValue.OfText(element.GetString()!),
+        JsonValueKind.Number => StoredValue.FromNumberToken(element.GetRawText()),
+        _ => StoredValue.OfUnsupported(element.GetRawText()),
+    };
+
+    /// <summary>
+    /// A temp file only survives a crash mid-write, and it always holds the state after the main file's.
+    /// If it parses completely it was written whole (a torn write cannot end in the closing brace with
+    /// everything before it intact), so it replaces the main file and the last change is not lost;
+    /// otherwise the main file is still the last complete write and the temp file is dropped.
+    /// </summary>
+    private void RecoverLeftoverTemp()
+    {
+        if (!File.Exists(TempPath)) return;
+        try
+        {
+            var scratch = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+            if (TryParse(File.ReadAllBytes(TempPath), scratch, out _))
+            {
+                File.Move(TempPath, FilePath, overwrite: true);
+                Log.Warning($"Store: recovered {FilePath} from a write that was cut short before it was put in place");
+                return;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Store: cannot read the leftover {TempPath} ({e.Message})");
+        }
+        Log.Warning($"Store: dropped the torn {TempPath} of an unfinished write");
+        TryDelete(TempPath);
+    }
+
+    private bool MoveAside(string parseError)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var target = FilePath + CorruptMarker + stamp;
+        for (int n = 1; File.Exists(target); n++) target = FilePath + CorruptMarker + stamp + "-" + n;
+        try
+        {
+            File.Move(FilePath, target);
+            Log.Error($"Store: {FilePath} does not parse ({parseError}); kept it as {target} and started with an empty store");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Store: {FilePath} does not parse ({parseError}) and cannot be moved aside ({e.Message}); started with an empty store kept in memory only");
+            return false;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Store: cannot delete {path} ({e.Message})");
+        }
+    }
+}

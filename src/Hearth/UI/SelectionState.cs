@@ -1,0 +1,9 @@
+namespace Hearth;
+
+public enum SelectionState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+}

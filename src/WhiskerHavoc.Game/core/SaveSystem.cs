@@ -1,0 +1,43 @@
+using Hearth;
+using Vantor.Prefs;
+
+namespace Vantor.SaveData;
+
+/// <summary>Moves the shared <see cref="SaveData"/> between memory and the key-value store.</summary>
+public static class SaveSystem
+{
+    public const string SaveKey = "SaveData";
+
+    /// <summary>
+    /// Replaces the shared record with the stored one, or stores the defaults on the very first start.
+    /// Unsaved changes to the previous record are dropped. A stored value that cannot be read as a record
+    /// is copied aside to the data directory and the defaults take its place, so play goes on and the
+    /// old text is not lost.
+    /// </summary>
+    public static void LoadProgress()
+    {
+        if (!PrefsStore.HasKey(SaveKey))
+        {
+            _ = SaveData.Instance;
+            SaveProgress();
+            return;
+        }
+        var loaded = PrefsStore.GetClass<SaveData>(SaveKey);
+        if (loaded == null)
+        {
+            UnreadableSaveKeeper.KeepAside(PrefsStore.GetString(SaveKey, ""));
+            SaveData.SetData(new SaveData());
+            SaveProgress();
+            return;
+        }
+        loaded.shopItemDatas ??= new List<ShopItemData>();
+        loaded.HashOfSaveData ??= "";
+        SaveData.SetData(loaded);
+    }
+
+    /// <summary>Stores the shared record (making one first if needed) under "SaveData".</summary>
+    public static void SaveProgress()
+    {
+        PrefsStore.SetClass(SaveKey, SaveData.Instance);
+    }
+}
