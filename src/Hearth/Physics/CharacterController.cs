@@ -152,6 +152,11 @@ public sealed class CharacterController : Collider
         float stride = MathF.Max(radiusValue * 0.5f, 0.01f);
         int n = Math.Clamp((int)MathF.Ceiling(dist / stride), 1, MaxSubsteps);
         var step = delta / n;
+        // One gather for the whole pass: the swept capsule, grown by what depenetration may add.
+        var from = ShapeAt(pos);
+        var to = ShapeAt(pos + delta);
+        var grow = new Vector3(radiusValue + MathF.Max(stepOffset, 0f) + 0.05f);
+        PhysicsWorld.Current.Overlapping(Vector3.Min(from.min, to.min) - grow, Vector3.Max(from.max, to.max) + grow, nearby);
         for (int i = 0; i < n; i++)
         {
             pos += step;
@@ -179,11 +184,11 @@ public sealed class CharacterController : Collider
         for (int round = 0; round < DepenetrationRounds; round++)
         {
             var shape = ShapeAt(pos);
-            world.Overlapping(shape.min - new Vector3(margin), shape.max + new Vector3(margin), nearby);
             bool pushed = false;
             for (int i = 0; i < nearby.Count; i++)
             {
                 var other = nearby[i];
+                if (!other.Shape.AabbOverlaps(shape.min, shape.max, margin)) continue;
                 if (other == this || other.isTrigger || !world.LayersCollide(gameObject.layer, other.gameObject.layer)) continue;
                 // What the character carries (a held item under its transform) never blocks it.
                 if (other.transform.IsChildOf(transform)) continue;
