@@ -2,7 +2,11 @@ using System.Numerics;
 
 namespace Hearth;
 
-/// <summary>What a contact call receives: the other object and collider, the relative velocity and the contact point.</summary>
+/// <summary>
+/// What a contact call receives: the other object and collider, the velocity of the other side relative to
+/// the receiver as the touch began (its magnitude is the impact speed), the contact point and the normal
+/// pointing toward the receiver. The physics reuses the record for later calls on the same pair.
+/// </summary>
 public sealed class Collision
 {
     public GameObject gameObject = null!;
@@ -12,4 +16,5 @@ public sealed class Collision
     public Vector3 normal;
 
     public Transform transform => gameObject.transform;
+    public Rigidbody? rigidbody => collider.attachedRigidbody;
 }

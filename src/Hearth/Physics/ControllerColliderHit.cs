@@ -2,9 +2,10 @@ using System.Numerics;
 
 namespace Hearth;
 
-/// <summary>A collider touched by a character controller during one move.</summary>
+/// <summary>A collider touched by a character controller during one move (reused by the controller for later moves).</summary>
 public sealed class ControllerColliderHit
 {
+    public CharacterController controller = null!;
     public Collider collider = null!;
     public Vector3 point;
     public Vector3 normal;
@@ -13,4 +14,5 @@ public sealed class ControllerColliderHit
 
     public GameObject gameObject => collider.gameObject;
     public Transform transform => collider.transform;
+    public Rigidbody? rigidbody => collider.attachedRigidbody;
 }

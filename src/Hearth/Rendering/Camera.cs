@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Hearth;
 
 /// <summary>
@@ -38,7 +40,29 @@ public sealed class Camera : Behaviour
 
     public float aspect => Screen.height <= 0 ? 16f / 9f : (float)Screen.width / Screen.height;
 
+    /// <summary>
+    /// The ray from this camera through a pixel of the screen (origin top-left, y down, in
+    /// <see cref="Screen.width"/> by <see cref="Screen.height"/> pixels), starting on the near plane.
+    /// </summary>
+    public Ray ScreenPointToRay(Vector2 screenPoint)
+    {
+        float w = Screen.width > 0 ? Screen.width : 1f, h = Screen.height > 0 ? Screen.height : 1f;
+        return ViewportPointToRay(new Vector2(screenPoint.X / w, screenPoint.Y / h));
+    }
+
+    /// <summary>The ray through a point of the view in 0..1 on both axes, with the same top-left origin and y down as the screen.</summary>
+    public Ray ViewportPointToRay(Vector2 viewportPoint)
+    {
+        float tanHalf = MathF.Tan(Math.Clamp(fieldOfView, 1e-3f, 179f) * 0.5f * Mathf.Deg2Rad);
+        var local = new Vector3((viewportPoint.X * 2f - 1f) * tanHalf * aspect, (1f - viewportPoint.Y * 2f) * tanHalf, 1f);
+        var t = transform;
+        var direction = Vector3.Transform(local, t.rotation);
+        return new Ray(t.position + direction * nearClipPlane, direction);
+    }
+
+    /// <summary>Registers the camera for <see cref="main"/>; runs after Awake and on every enable.</summary>
     protected override void OnEnable() => cameras.Add(this);
 
+    /// <summary>Leaves the <see cref="main"/> candidates; runs on disable, deactivation and before destruction.</summary>
     protected override void OnDisable() => cameras.Remove(this);
 }

@@ -44,15 +44,20 @@ public class DestructionAndSearchTests
     }
 
     [Fact]
-    public void Destroying_a_component_leaves_its_object_and_the_other_components()
+    public void Destroying_a_component_or_a_child_leaves_the_object_and_its_other_components()
     {
         var go = new GameObject("x");
         var marker = go.AddComponent<Marker>();
         var other = go.AddComponent<Other>();
 
+        var child = new GameObject("child", go.transform);
+        child.AddComponent<Marker>();
         EngineObject.Destroy(marker);
+        EngineObject.Destroy(child);
 
         Assert.False(marker.Exists());
+        Assert.Null(go.GetComponentInChildren<Marker>());
+        Assert.Empty(go.GetComponentsInChildren<Marker>());
         Assert.Null(go.GetComponent<Marker>());
         Assert.Same(other, go.GetComponent<Other>());
         host.Step();
@@ -90,6 +95,44 @@ public class DestructionAndSearchTests
 
         EngineObject.Destroy(first.gameObject);
         Assert.Equal(3, EngineObject.FindObjectOfType<Marker>()!.Id);
+    }
+
+    private sealed class Seeker : Behaviour
+    {
+        public Marker? Found;
+        public bool DestroySelf;
+
+        protected override void Awake()
+        {
+            if (DestroySelf) Destroy(gameObject);
+            Found = FindObjectOfType<Marker>();
+        }
+    }
+
+    [Fact]
+    public void An_Awake_finds_a_component_of_the_same_build_that_has_not_woken_yet()
+    {
+        Seeker seeker;
+        Marker marker;
+        using (Engine.BeginBuild())
+        {
+            seeker = new GameObject("seeker").AddComponent<Seeker>();
+            marker = new GameObject("manager").AddComponent<Marker>(m => m.Id = 7);
+        }
+        Assert.Same(marker, seeker.Found);
+    }
+
+    [Fact]
+    public void An_object_destroyed_in_its_own_Awake_is_absent_to_the_searches_that_follow()
+    {
+        var copy = new GameObject("copy");
+        copy.AddComponent<Marker>();
+        copy.AddComponent<Seeker>(s => s.DestroySelf = true);
+
+        Assert.Null(copy.GetComponent<Seeker>()!.Found);
+        Assert.Null(EngineObject.FindObjectOfType<Marker>());
+        var fresh = new GameObject("fresh").AddComponent<Marker>();
+        Assert.Same(fresh, EngineObject.FindObjectOfType<Marker>());
     }
 
     [Fact]
