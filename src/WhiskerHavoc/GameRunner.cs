@@ -81,6 +81,7 @@ public static class GameRunner
         }
         using var presenter = new Presenter();
         Input.source = new RaylibInputSource(host);
+        Platform.Vibrator = new GamepadVibrator();
         using var audio = new RaylibAudioBackend();
         AudioBackend.Current = audio;
         SoundLibrary.RenderAll();
@@ -97,6 +98,7 @@ public static class GameRunner
             host.BeginFrame();
             Engine.Step(frame == 0 ? 1f / 60f : host.FrameSeconds);
             presenter.DrawFrame();
+            if (frame == 0) Log.Info($"first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
             if (frame >= BenchWarmup || !options.bench)
                 stats.Add(clock.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - before);
             frame++;

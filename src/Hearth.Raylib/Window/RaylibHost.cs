@@ -34,7 +34,7 @@ public sealed class RaylibHost : IDisposable
         if (failure != null) return null;
         var flags = ConfigFlags.ResizableWindow;
         if (settings.msaa) flags |= ConfigFlags.Msaa4xHint;
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
         RL.SetConfigFlags(flags);
         RL.InitWindow(settings.width, settings.height, settings.title);
         if (!RL.IsWindowReady())
