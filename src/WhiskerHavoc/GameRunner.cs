@@ -30,6 +30,11 @@ public static class GameRunner
         LaunchSettings.adsMode = options.ads;
         LaunchSettings.bot = options.bot;
         LaunchSettings.seed = options.seed;
+        // A windowed game without --seed plays differently each time; the seed is logged so the run can be replayed.
+        int seed = options.seed ?? (options.headless ? Rng.DefaultSeed : Environment.TickCount & int.MaxValue);
+        Rng.Seed(seed);
+        Log.Info($"random seed {seed}");
+        if (options.bot) Log.Info("bot mode requested: the playthrough bot drives the game");
         GameScenes.Register();
         if (SceneManager.sceneCountInBuildSettings == 0) DemoScene.Register();
         if (options.scene != null && SceneManager.IndexOf(options.scene) < 0)
