@@ -34,7 +34,7 @@ public static class GameRunner
         int seed = options.seed ?? (options.headless ? Rng.DefaultSeed : Environment.TickCount & int.MaxValue);
         Rng.Seed(seed);
         Log.Info($"random seed {seed}");
-        if (options.bot) Log.Info("bot mode requested: the playthrough bot drives the game");
+        if (options.bot) Log.Info("bot mode requested (LaunchSettings.bot is set for the playthrough bot)");
         GameScenes.Register();
         if (SceneManager.sceneCountInBuildSettings == 0) DemoScene.Register();
         if (options.scene != null && SceneManager.IndexOf(options.scene) < 0)
