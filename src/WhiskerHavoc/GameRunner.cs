@@ -67,7 +67,8 @@ public static class GameRunner
             long before = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             host.Step();
-            stats.Add(clock.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - before);
+            if (frame >= BenchWarmup || !options.bench)
+                stats.Add(clock.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - before);
             frame++;
         }
         Engine.NotifyQuit();

@@ -121,7 +121,8 @@ public class WindowSmokeTests
     {
         var run = GameProcess.Run(args, windowed: false);
         Assert.Equal(2, run.exitCode);
-        Assert.Contains(args[^1] == "No Such Scene" ? "no scene named" : "Usage:", run.stderr);
+        Assert.Contains("Usage:", run.stderr);
+        if (args[^1] == "No Such Scene") Assert.Contains("no scene named \"No Such Scene\"", run.stderr);
     }
 
     [Fact]
@@ -137,7 +138,7 @@ public class WindowSmokeTests
     public void Headless_runs_the_frames_and_the_bench_line_comes_last()
     {
         var dir = Directory.CreateTempSubdirectory("wh-headless-").FullName;
-        var run = GameProcess.Run(new[] { "--headless", "--frames", "30", "--bench", "--seed", "7", "--data-dir", dir }, windowed: false);
+        var run = GameProcess.Run(new[] { "--headless", "--frames", "60", "--bench", "--seed", "7", "--data-dir", dir }, windowed: false);
         Assert.Equal(0, run.exitCode);
         var last = run.stdout.TrimEnd().Split('\n')[^1];
         Assert.Matches(@"^bench: fps=[\d.]+ frame_ms_p50=[\d.]+ frame_ms_p99=[\d.]+ alloc_bytes_per_frame=\d+ draw_calls=\d+ render_overhead=\S+$", last);
