@@ -2,9 +2,5 @@ namespace WhiskerHavoc.App;
 
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        Console.WriteLine("Whisker Havoc");
-        return 0;
-    }
+    public static int Main(string[] args) => GameCommandLine.Run(args, GameRunner.Run);
 }

@@ -22,10 +22,13 @@ public static class Messages
     internal static bool Deliver(GameObject target, string methodName, string? argument, bool publicOnly)
     {
         bool delivered = false;
-        // Components may be added or removed by a handler; walk a copy.
-        var snapshot = target.components.ToArray();
-        foreach (var component in snapshot)
+        // A handler may add components (they do not get this message); none leave the list before the
+        // end of the frame, so walking the ones present now by index is safe.
+        var components = target.components;
+        int count = components.Count;
+        for (int i = 0; i < count && i < components.Count; i++)
         {
+            var component = components[i];
             if (component is not Behaviour || !component.IsAlive) continue;
             var type = component.GetType();
             var method = argument != null

@@ -23,10 +23,12 @@ public sealed class Prefab
     {
         using var scope = Engine.BeginBuild();
         var root = new GameObject(Name);
+        // Build at the origin, as the template was authored, then place the whole tree: anything the
+        // builder put at a world position moves with the root.
+        build(root);
         if (parent != null) root.transform.SetParent(parent, false);
         root.transform.position = position;
         root.transform.rotation = rotation;
-        build(root);
         return root;
     }
 
@@ -34,8 +36,9 @@ public sealed class Prefab
     {
         using var scope = Engine.BeginBuild();
         var root = new GameObject(Name);
-        if (parent != null) root.transform.SetParent(parent, false);
         build(root);
+        // The authored pose becomes the pose under the parent.
+        if (parent != null) root.transform.SetParent(parent, false);
         return root;
     }
 }

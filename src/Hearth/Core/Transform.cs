@@ -86,6 +86,15 @@ public sealed class Transform : Component
         if (wasActive != isActive) Engine.World.HierarchyActiveChanged(gameObject, isActive);
     }
 
+    // An unset Quaternion field is all zeros; normalizing it would fill the whole subtree with NaN.
+    private Quaternion Sanitize(Quaternion value)
+    {
+        float lengthSquared = value.LengthSquared();
+        if (lengthSquared > 1e-12f && float.IsFinite(lengthSquared)) return Quaternion.Normalize(value);
+        Log.Warning($"Transform of {name} was given an invalid rotation {value}; using no rotation");
+        return Quaternion.Identity;
+    }
+
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
 
     internal void DetachFromParentForDestroy()
@@ -125,7 +134,7 @@ public sealed class Transform : Component
     public Quaternion localRotation
     {
         get => localRot;
-        set { localRot = Quaternion.Normalize(value); MarkDirty(); }
+        set { localRot = Sanitize(value); MarkDirty(); }
     }
 
     public Vector3 localScale

@@ -20,6 +20,9 @@ internal sealed class World
     private int serial;
     private double fixedAccumulator;
     private bool listsNeedCompaction;
+    // A frame is at most 0.1 s of real time; this leaves room for time scales up to 4 before fixed
+    // time is dropped, and still bounds the work of one frame.
+    private const int MaxFixedStepsPerFrame = 20;
 
     public readonly RoutineScheduler Routines = new();
     public readonly DelayedCallScheduler Invokes = new();
@@ -56,14 +59,15 @@ internal sealed class World
     {
         if (buildDepth <= 0) return;
         if (--buildDepth > 0) return;
-        // Wake in creation order; a behaviour woken here may add more, which join the end of the list.
-        for (int i = 0; i < pendingAwake.Count; i++)
-        {
-            var b = pendingAwake[i];
-            b.pendingAwake = false;
-            if (b.IsAlive && b.gameObject.activeInHierarchy) Wake(b);
-        }
+        if (pendingAwake.Count == 0) return;
+        // Take the batch first: an Awake may build a prefab, whose own scope wakes its tree on the spot
+        // and must not touch the rest of this batch.
+        var batch = pendingAwake.ToArray();
         pendingAwake.Clear();
+        foreach (var b in batch) b.pendingAwake = false;
+        // Wake in creation order.
+        foreach (var b in batch)
+            if (b.IsAlive && b.gameObject.activeInHierarchy) Wake(b);
     }
 
     public void BehaviourAdded(Behaviour b)
@@ -117,10 +121,16 @@ internal sealed class World
     public void HierarchyActiveChanged(GameObject go, bool active)
     {
         if (go.destroyed) return;
-        // Snapshot: OnEnable may add components.
-        var comps = go.components.ToArray();
-        foreach (var c in comps)
+        // Components added by an OnEnable wake themselves, so walk only those present now. None leave
+        // the list here: a destroyed component is removed at the end of the frame.
+        var comps = go.components;
+        int count = comps.Count;
+        for (int i = 0; i < count && i < comps.Count; i++)
         {
+            var c = comps[i];
+            // A call below may flip the object back (an OnEnable that deactivates it); that nested
+            // change has already brought the rest of the tree to the new state.
+            if (go.activeInHierarchy != active) return;
             if (c is not Behaviour b || b.destroyed || b.pendingAwake) continue;
             if (active) Wake(b);
             else if (b.enableCalled) CallDisable(b);
@@ -129,6 +139,7 @@ internal sealed class World
         var t = go.transform;
         for (int i = 0; i < t.childCount; i++)
         {
+            if (go.activeInHierarchy != active) return;
             var child = t.GetChild(i).gameObject;
             if (child.activeSelf) HierarchyActiveChanged(child, active);
         }
@@ -335,7 +346,7 @@ internal sealed class World
         {
             fixedAccumulator += Time.deltaTime;
             int steps = 0;
-            while (fixedAccumulator + 1e-6 >= Time.FixedStep && steps < 8)
+            while (fixedAccumulator + 1e-6 >= Time.FixedStep && steps < MaxFixedStepsPerFrame)
             {
                 fixedAccumulator -= Time.FixedStep;
                 steps++;
@@ -350,7 +361,7 @@ internal sealed class World
                     Time.inFixedTimeStep = false;
                 }
             }
-            if (steps == 8) fixedAccumulator = 0;
+            if (steps == MaxFixedStepsPerFrame) fixedAccumulator = 0;
         }
 
         RunStarts();
@@ -448,13 +459,15 @@ internal sealed class World
     private void RunDelayedDestroys()
     {
         if (delayedDestroys.Count == 0) return;
-        for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+        // In the order asked, so destroy calls that fall due together run in that order.
+        int kept = 0;
+        for (int i = 0; i < delayedDestroys.Count; i++)
         {
-            var (target, due) = delayedDestroys[i];
-            if (Time.TimeExact + 1e-6 < due) continue;
-            delayedDestroys.RemoveAt(i);
-            if (target.IsAlive) MarkDestroyed(target);
+            var entry = delayedDestroys[i];
+            if (Time.TimeExact + 1e-6 < entry.due) { delayedDestroys[kept++] = entry; continue; }
+            if (entry.target.IsAlive) MarkDestroyed(entry.target);
         }
+        delayedDestroys.RemoveRange(kept, delayedDestroys.Count - kept);
     }
 
     public void NotifyQuit()

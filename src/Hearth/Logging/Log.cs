@@ -54,7 +54,17 @@ public static class Log
                 file.WriteLine(message);
             }
         }
-        Written?.Invoke(entry);
+        var listeners = Written;
+        if (listeners == null) return;
+        try
+        {
+            listeners(entry);
+        }
+        catch (System.Exception e)
+        {
+            // Not through the log itself: a listener that always throws would recurse without end.
+            Console.Error.WriteLine($"[error] log listener failed: {e.GetType().Name}: {e.Message}");
+        }
     }
 
     /// <summary>Opens (appending) the log file; a file that cannot be opened is reported on the console and skipped.</summary>

@@ -10,6 +10,16 @@ namespace Hearth;
 /// </summary>
 public sealed class PrimitiveRenderer : Behaviour
 {
+    private static readonly List<PrimitiveRenderer> enabledRenderers = new();
+
+    static PrimitiveRenderer()
+    {
+        Engine.RegisterStaticReset(enabledRenderers.Clear);
+    }
+
+    /// <summary>Every renderer that is enabled on an active object, in the order they were enabled; what the presentation draws.</summary>
+    public static IReadOnlyList<PrimitiveRenderer> Enabled => enabledRenderers;
+
     public PrimitiveKind kind = PrimitiveKind.Box;
     public Vector3 size = Vector3.One;
     public Vector3 offset;
@@ -23,4 +33,10 @@ public sealed class PrimitiveRenderer : Behaviour
     public Color outlineColor = new(1f, 0.85f, 0.2f);
     /// <summary>Never moves after the scene is built, so the presentation may batch it.</summary>
     public bool isStatic;
+
+    // Runs when the renderer becomes enabled on an active object, after Awake and before Start.
+    protected override void OnEnable() => enabledRenderers.Add(this);
+
+    // Runs when it is disabled, its object deactivated, or before OnDestroy.
+    protected override void OnDisable() => enabledRenderers.Remove(this);
 }

@@ -32,6 +32,12 @@ public sealed class AsyncOperation : IYieldInstruction
     {
         isDone = true;
         progress = 1f;
-        completed?.Invoke(this);
+        var handlers = completed;
+        if (handlers == null) return;
+        foreach (var handler in handlers.GetInvocationList())
+        {
+            try { ((Action<AsyncOperation>)handler)(this); }
+            catch (Exception e) { Log.Exception(e, $"Scene load completion listener {handler.Method.DeclaringType?.Name}.{handler.Method.Name}"); }
+        }
     }
 }

@@ -133,7 +133,19 @@ public static class SceneManager
         activeIndex = index;
         Engine.World.BuildScene(def);
         Log.Info($"Scene loaded: {def.Name}");
-        sceneLoaded?.Invoke(GetActiveScene());
+        RaiseSceneLoaded(GetActiveScene());
+    }
+
+    // A listener that throws is logged; the other listeners and the frame go on.
+    private static void RaiseSceneLoaded(Scene scene)
+    {
+        var handlers = sceneLoaded;
+        if (handlers == null) return;
+        foreach (var handler in handlers.GetInvocationList())
+        {
+            try { ((Action<Scene>)handler)(scene); }
+            catch (Exception e) { Log.Exception(e, $"sceneLoaded listener {handler.Method.DeclaringType?.Name}.{handler.Method.Name}"); }
+        }
     }
 
     internal static void Reset()

@@ -19,7 +19,7 @@ internal sealed class RoutineScheduler
     {
         ArgumentNullException.ThrowIfNull(routine);
         var handle = new RoutineHandle { Owner = owner, IsRunning = true };
-        handle.Frames.Push(routine);
+        handle.Push(routine);
         if (!owner.IsAlive || !owner.gameObject.activeInHierarchy)
         {
             Log.Warning($"Routine not started: {handle.OwnerName} is inactive or destroyed");
@@ -35,7 +35,7 @@ internal sealed class RoutineScheduler
     {
         if (handle == null) return;
         handle.IsRunning = false;
-        handle.Frames.Clear();
+        handle.ClearFrames();
         handle.WaitObject = null;
     }
 
@@ -106,9 +106,9 @@ internal sealed class RoutineScheduler
     /// <summary>Steps the routine until it yields a wait, finishes or throws.</summary>
     private static void Advance(RoutineHandle h)
     {
-        while (h.IsRunning && h.Frames.Count > 0)
+        while (h.IsRunning && h.Depth > 0)
         {
-            var top = h.Frames.Peek();
+            var top = h.Peek();
             bool moved;
             try
             {
@@ -118,19 +118,19 @@ internal sealed class RoutineScheduler
             {
                 Log.Exception(e, $"Routine of {h.OwnerName}");
                 h.IsRunning = false;
-                h.Frames.Clear();
+                h.ClearFrames();
                 return;
             }
             if (!h.IsRunning) return; // stopped from inside its own step
             if (!moved)
             {
-                h.Frames.Pop();
+                h.Pop();
                 continue; // resume the enclosing enumerator at once, as one routine
             }
             var yielded = top.Current;
             if (yielded is IEnumerator nested)
             {
-                h.Frames.Push(nested);
+                h.Push(nested);
                 continue;
             }
             SetWait(h, yielded);

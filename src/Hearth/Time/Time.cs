@@ -31,7 +31,14 @@ public static class Time
         }
     }
 
-    public static float deltaTime { get; private set; }
+    /// <summary>Scaled seconds of this frame; inside a fixed step (FixedUpdate, physics) it is <see cref="fixedDeltaTime"/>.</summary>
+    public static float deltaTime
+    {
+        get => inFixedTimeStep ? FixedStep : frameDelta;
+        private set => frameDelta = value;
+    }
+
+    private static float frameDelta;
     public static float unscaledDeltaTime { get; private set; }
     public static float time => (float)TimeExact;
     public static float unscaledTime => (float)UnscaledTimeExact;

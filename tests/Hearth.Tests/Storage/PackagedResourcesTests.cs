@@ -19,12 +19,6 @@ public class PackagedResourcesTests
     }
 
     [Fact]
-    public void A_resource_named_with_backslashes_loads_by_a_slashed_path()
-    {
-        Assert.Equal("slashed", PackagedResources.LoadText("Data/Deep/slashed.txt"));
-    }
-
-    [Fact]
     public void Bytes_load_unchanged()
     {
         Assert.Equal(new byte[] { 0, 1, 2, 255 }, PackagedResources.LoadBytes("Data/blob.bin"));

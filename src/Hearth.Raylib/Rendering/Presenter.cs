@@ -1,0 +1,53 @@
+using System.Numerics;
+using RL = Raylib_cs.Raylib;
+
+namespace Hearth.Raylib;
+
+/// <summary>
+/// Draws one whole frame after the runtime frame: the 3D scene, then the 2D overlays (navigation
+/// markers, then the UI) on top.
+/// </summary>
+public sealed class Presenter : IDisposable
+{
+    public SceneRenderer Scene { get; }
+    public IconDrawer Icons { get; }
+    public GameFont Font { get; }
+
+    /// <summary>Extra 2D drawing on top of everything (the host's own overlays), given the screen size.</summary>
+    public Action<int, int>? Overlay { get; set; }
+    private readonly MarkerOverlay markers;
+
+    public Presenter()
+    {
+        Scene = new SceneRenderer();
+        Icons = new IconDrawer();
+        Font = new GameFont();
+        markers = new MarkerOverlay(Icons);
+    }
+
+    /// <summary>Mesh draws of the last frame.</summary>
+    public int DrawCalls => Scene.DrawCalls;
+
+    // Runs once per frame after Engine.Step: draws everything, ending with the buffer swap.
+    public void DrawFrame()
+    {
+        int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
+        RL.BeginDrawing();
+        Scene.Draw(w, h);
+        var cam = Hearth.Camera.main;
+        if (Scene.HadCamera && cam != null)
+        {
+            var t = cam.transform;
+            markers.Draw(Scene.LastCamera, w, h, t.position, t.forward);
+        }
+        Overlay?.Invoke(w, h);
+        RL.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        Font.Dispose();
+        Icons.Dispose();
+        Scene.Dispose();
+    }
+}

@@ -1,0 +1,241 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Hearth.Raylib;
+
+/// <summary>
+/// Draws every enabled <see cref="PrimitiveRenderer"/> through <see cref="Hearth.Camera.main"/>: lit
+/// meshes culled against the view, the outline shell around outlined items, then the soft round shadows
+/// of shadow casters on the static surface below them. Steady state allocates nothing: the draw list and
+/// the static boxes live in arrays that only grow.
+/// </summary>
+public sealed unsafe class SceneRenderer : IDisposable
+{
+    private const float OutlineGrow = 0.04f;
+    private readonly PrimitiveMeshes meshes;
+    private readonly LitShader shader;
+    private readonly GeneratedTextures textures;
+    private Material lit;
+    private Material flat;
+    private readonly Texture2D white;
+    private DrawRecord[] records = new DrawRecord[256];
+    private StaticBox[] statics = new StaticBox[256];
+    private int staticCount;
+    private readonly Mesh[] partMeshes = new Mesh[3];
+    private readonly Matrix4x4[] partLocals = new Matrix4x4[3];
+
+    public SceneLight Light { get; } = new();
+
+    /// <summary>Mesh draws issued in the last frame, outlines and shadows included.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>The lit draws of the last frame, for replaying them in a benchmark.</summary>
+    public ReadOnlySpan<DrawRecord> LastFrameDraws => records.AsSpan(0, recordCount);
+    private int recordCount;
+
+    /// <summary>The raylib camera of the last frame (for markers, billboards and replays).</summary>
+    public Camera3D LastCamera { get; private set; }
+
+    /// <summary>Whether a camera was there to draw through in the last frame.</summary>
+    public bool HadCamera { get; private set; }
+
+    public ViewFrustum LastFrustum { get; private set; }
+
+    public SceneRenderer()
+    {
+        meshes = new PrimitiveMeshes();
+        shader = new LitShader();
+        textures = new GeneratedTextures();
+        lit = RL.LoadMaterialDefault();
+        lit.Shader = shader.Shader;
+        flat = RL.LoadMaterialDefault();
+        white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    public Shader LitShader => shader.Shader;
+
+    /// <summary>Draws the 3D scene; call between BeginDrawing and EndDrawing. Clears to the camera's background.</summary>
+    public void Draw(int width, int height)
+    {
+        DrawCalls = 0;
+        recordCount = 0;
+        var cam = Hearth.Camera.main;
+        HadCamera = cam != null;
+        if (cam == null)
+        {
+            RL.ClearBackground(new Raylib_cs.Color(20, 20, 26, 255));
+            return;
+        }
+        RL.ClearBackground(ToRl(cam.backgroundColor));
+        var t = cam.transform;
+        var pos = t.position;
+        var rot = t.rotation;
+        float aspect = height <= 0 ? 16f / 9f : (float)width / height;
+        var frustum = ViewFrustum.FromPose(pos, rot, cam.fieldOfView, aspect, cam.nearClipPlane, cam.farClipPlane);
+        LastFrustum = frustum;
+        var camera = new Camera3D
+        {
+            Position = CoordinateSpace.ToRaylib(pos),
+            Target = CoordinateSpace.ToRaylib(pos + Vector3.Transform(Vector3.UnitZ, rot)),
+            Up = CoordinateSpace.ToRaylib(Vector3.Transform(Vector3.UnitY, rot)),
+            FovY = cam.fieldOfView,
+            Projection = CameraProjection.Perspective,
+        };
+        LastCamera = camera;
+        shader.SetLight(CoordinateSpace.ToRaylib(Light.direction), Light.color, Light.ambient);
+        Rlgl.SetClipPlanes(cam.nearClipPlane, cam.farClipPlane);
+        RL.BeginMode3D(camera);
+
+        var all = PrimitiveRenderer.Enabled;
+        staticCount = 0;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var r = all[i];
+            if (!r.IsAlive) continue;
+            var world = r.transform.localToWorldMatrix;
+            var centre = Vector3.Transform(r.offset, world);
+            if (r.isStatic) AddStaticBox(r, world, centre);
+            float radius = BoundingRadius(r, world);
+            if (!frustum.IntersectsSphere(centre, radius)) continue;
+            DrawRenderer(r, world);
+        }
+
+        // Shadows last: blended, not written to depth, over whatever static surface lies below.
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < all.Count; i++)
+        {
+            var r = all[i];
+            if (r.castsShadow && r.IsAlive) DrawShadow(r, frustum);
+        }
+        Rlgl.EnableDepthMask();
+        RL.EndMode3D();
+    }
+
+    private void DrawRenderer(PrimitiveRenderer r, in Matrix4x4 world)
+    {
+        int parts = meshes.Parts(r.kind, r.size, r.offset, partMeshes, partLocals);
+        var color = ToRl(r.color);
+        var tex = textures.TryGet(r.texture, out var named) ? named : white;
+        for (int p = 0; p < parts; p++)
+        {
+            var model = CoordinateSpace.ToRaylibModel(partLocals[p] * world);
+            lit.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+            lit.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
+            RL.DrawMesh(partMeshes[p], lit, model);
+            DrawCalls++;
+            Record(partMeshes[p], model, color, tex);
+        }
+        if (r.outlined) DrawOutline(r, world, parts);
+    }
+
+    // A slightly larger shell drawn with its front faces culled: only its rim shows around the item.
+    private void DrawOutline(PrimitiveRenderer r, in Matrix4x4 world, int parts)
+    {
+        var scale = r.transform.lossyScale;
+        float extent = MathF.Max(0.05f, MaxComponent(r.size * Abs(scale)));
+        float grow = 1f + OutlineGrow * 2f / extent + 0.03f;
+        var shell = Matrix4x4.CreateTranslation(-r.offset) * Matrix4x4.CreateScale(grow) * Matrix4x4.CreateTranslation(r.offset);
+        flat.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(r.outlineColor);
+        flat.Maps[(int)MaterialMapIndex.Albedo].Texture = white;
+        Rlgl.SetCullFace(0);
+        for (int p = 0; p < parts; p++)
+        {
+            RL.DrawMesh(partMeshes[p], flat, CoordinateSpace.ToRaylibModel(partLocals[p] * shell * world));
+            DrawCalls++;
+        }
+        Rlgl.SetCullFace(1);
+    }
+
+    private void DrawShadow(PrimitiveRenderer r, in ViewFrustum frustum)
+    {
+        var world = r.transform.localToWorldMatrix;
+        var centre = Vector3.Transform(r.offset, world);
+        var scaled = r.size * Abs(r.transform.lossyScale);
+        float halfHeight = (r.kind == PrimitiveKind.Sphere ? scaled.X : scaled.Y) * 0.5f;
+        float bottom = centre.Y - halfHeight;
+        if (!FloorBelow(centre, bottom, out float floor)) return;
+        float height = MathF.Max(0f, bottom - floor);
+        float fade = Math.Clamp(1f - height / 3f, 0f, 1f);
+        if (fade <= 0f) return;
+        float diameter = MathF.Max(scaled.X, r.kind == PrimitiveKind.Box || r.kind == PrimitiveKind.Plane ? scaled.Z : scaled.X) * (1.9f - 0.5f * fade);
+        var spot = new Vector3(centre.X, floor + 0.012f, centre.Z);
+        if (!frustum.IntersectsSphere(spot, diameter)) return;
+        var model = CoordinateSpace.ToRaylibModel(Matrix4x4.CreateScale(diameter, 1f, diameter) * Matrix4x4.CreateTranslation(spot));
+        // The flat material samples the mesh's own coordinates, so the blob covers the quad once.
+        flat.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(0, 0, 0, (int)(120 * fade));
+        flat.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Shadow;
+        RL.DrawMesh(meshes.Plane, flat, model);
+        DrawCalls++;
+    }
+
+    // The top of the highest static box under the point that is not above the object's bottom.
+    private bool FloorBelow(Vector3 centre, float bottom, out float floor)
+    {
+        floor = float.NegativeInfinity;
+        for (int i = 0; i < staticCount; i++)
+        {
+            ref var b = ref statics[i];
+            if (centre.X < b.min.X || centre.X > b.max.X || centre.Z < b.min.Z || centre.Z > b.max.Z) continue;
+            if (b.max.Y <= bottom + 0.1f && b.max.Y > floor) floor = b.max.Y;
+        }
+        return !float.IsNegativeInfinity(floor);
+    }
+
+    private void AddStaticBox(PrimitiveRenderer r, in Matrix4x4 world, Vector3 centre)
+    {
+        var half = r.size * 0.5f;
+        if (r.kind == PrimitiveKind.Sphere) half = new Vector3(half.X);
+        if (r.kind is PrimitiveKind.Cylinder or PrimitiveKind.Capsule or PrimitiveKind.Cone) half.Z = half.X;
+        // Extents of a transformed box: each world axis gathers the absolute contributions of the local axes.
+        var ext = new Vector3(
+            MathF.Abs(world.M11) * half.X + MathF.Abs(world.M21) * half.Y + MathF.Abs(world.M31) * half.Z,
+            MathF.Abs(world.M12) * half.X + MathF.Abs(world.M22) * half.Y + MathF.Abs(world.M32) * half.Z,
+            MathF.Abs(world.M13) * half.X + MathF.Abs(world.M23) * half.Y + MathF.Abs(world.M33) * half.Z);
+        if (staticCount == statics.Length) Array.Resize(ref statics, statics.Length * 2);
+        statics[staticCount++] = new StaticBox { min = centre - ext, max = centre + ext };
+    }
+
+    private static float BoundingRadius(PrimitiveRenderer r, in Matrix4x4 world)
+    {
+        float sx = new Vector3(world.M11, world.M12, world.M13).Length();
+        float sy = new Vector3(world.M21, world.M22, world.M23).Length();
+        float sz = new Vector3(world.M31, world.M32, world.M33).Length();
+        var s = r.size;
+        if (r.kind is PrimitiveKind.Sphere) s = new Vector3(s.X);
+        else if (r.kind is PrimitiveKind.Cylinder or PrimitiveKind.Capsule or PrimitiveKind.Cone) s.Z = s.X;
+        return 0.5f * new Vector3(s.X * sx, s.Y * sy, s.Z * sz).Length() + 0.05f;
+    }
+
+    private void Record(Mesh mesh, in Matrix4x4 model, Raylib_cs.Color color, Texture2D tex)
+    {
+        if (recordCount == records.Length) Array.Resize(ref records, records.Length * 2);
+        records[recordCount++] = new DrawRecord { mesh = mesh, model = model, color = color, texture = tex };
+    }
+
+    /// <summary>Draws recorded draws again with the same shader and material: the bare loop a benchmark compares against.</summary>
+    public void Replay(ReadOnlySpan<DrawRecord> draws)
+    {
+        foreach (ref readonly var d in draws)
+        {
+            lit.Maps[(int)MaterialMapIndex.Albedo].Color = d.color;
+            lit.Maps[(int)MaterialMapIndex.Albedo].Texture = d.texture;
+            RL.DrawMesh(d.mesh, lit, d.model);
+        }
+    }
+
+    private static Vector3 Abs(Vector3 v) => Vector3.Abs(v);
+
+    private static float MaxComponent(Vector3 v) => MathF.Max(v.X, MathF.Max(v.Y, v.Z));
+
+    public static Raylib_cs.Color ToRl(Hearth.Color c) => new(
+        (byte)(Math.Clamp(c.r, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.g, 0f, 1f) * 255f + 0.5f),
+        (byte)(Math.Clamp(c.b, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.a, 0f, 1f) * 255f + 0.5f));
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        shader.Dispose();
+        textures.Dispose();
+    }
+}

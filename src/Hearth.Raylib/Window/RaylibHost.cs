@@ -1,0 +1,143 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Hearth.Raylib;
+
+/// <summary>
+/// The desktop window and its frame: opens the window (after making sure a display is there, since
+/// opening without one crashes the process), keeps <see cref="Screen"/> in step with its size, toggles
+/// fullscreen on F11, releases the pointer on Escape and on focus loss, and tells the runtime when focus
+/// goes and comes back and when the window closes.
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    private bool focused = true;
+    private bool closed;
+
+    private RaylibHost(WindowSettings settings)
+    {
+        Settings = settings;
+    }
+
+    public WindowSettings Settings { get; }
+
+    /// <summary>Whether the pointer is captured for looking around (hidden and locked to the window).</summary>
+    public bool PointerCaptured { get; private set; }
+
+    /// <summary>Frames after a capture change whose mouse deltas are spurious and must be ignored.</summary>
+    public int SpuriousDeltaFrames { get; private set; }
+
+    /// <summary>Opens the window, or returns null with <paramref name="failure"/> set when none can be opened.</summary>
+    public static RaylibHost? Open(WindowSettings settings, out string? failure)
+    {
+        failure = DisplayProbe.WhyNoDisplay();
+        if (failure != null) return null;
+        var flags = ConfigFlags.ResizableWindow;
+        if (settings.msaa) flags |= ConfigFlags.Msaa4xHint;
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(settings.width, settings.height, settings.title);
+        if (!RL.IsWindowReady())
+        {
+            failure = "the window could not be created (no OpenGL 3.3 context?)";
+            return null;
+        }
+        // Escape belongs to the game (it releases the pointer and pauses), not to closing the window.
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetTargetFPS(settings.targetFps);
+        Application.isHeadless = false;
+        var host = new RaylibHost(settings);
+        SyncScreen();
+        return host;
+    }
+
+    /// <summary>True once the user closed the window or the game asked to quit.</summary>
+    public bool ShouldClose => closed || RL.WindowShouldClose() || Application.isQuitting;
+
+    /// <summary>Real seconds the last frame took (what the runtime steps by).</summary>
+    public float FrameSeconds => RL.GetFrameTime();
+
+    // Runs at the start of every frame, before the runtime frame: window keys, focus and pointer capture.
+    public void BeginFrame()
+    {
+        if (SpuriousDeltaFrames > 0) SpuriousDeltaFrames--;
+        if (RL.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        bool nowFocused = RL.IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            if (!focused) ReleasePointer();
+            Engine.NotifyPause(!focused);
+        }
+        if (RL.IsKeyPressed(KeyboardKey.Escape)) ReleasePointer();
+        SyncScreen();
+    }
+
+    /// <summary>Locks and hides the pointer for mouse look (a click on the game does this).</summary>
+    public void CapturePointer()
+    {
+        if (PointerCaptured || !focused) return;
+        RL.DisableCursor();
+        PointerCaptured = true;
+        SpuriousDeltaFrames = 2;
+    }
+
+    public void ReleasePointer()
+    {
+        if (!PointerCaptured) return;
+        RL.EnableCursor();
+        PointerCaptured = false;
+        SpuriousDeltaFrames = 2;
+    }
+
+    private void ToggleFullscreen()
+    {
+        if (!RL.IsWindowFullscreen())
+        {
+            int monitor = RL.GetCurrentMonitor();
+            RL.SetWindowSize(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
+            RL.ToggleFullscreen();
+        }
+        else
+        {
+            RL.ToggleFullscreen();
+            RL.SetWindowSize(Settings.width, Settings.height);
+        }
+    }
+
+    private static void SyncScreen()
+    {
+        Screen.width = RL.GetScreenWidth();
+        Screen.height = RL.GetScreenHeight();
+    }
+
+    /// <summary>Saves the last drawn frame as a PNG (call after EndDrawing); returns whether it was written.</summary>
+    public static bool SaveScreenshot(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            var image = RL.LoadImageFromScreen();
+            bool ok = RL.ExportImage(image, full);
+            RL.UnloadImage(image);
+            if (!ok) Log.Error($"screenshot could not be written to {full}");
+            return ok;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"screenshot could not be written to {path}: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>Tells the game it is closing (it saves there), then closes the window.</summary>
+    public void Dispose()
+    {
+        if (closed) return;
+        closed = true;
+        Engine.NotifyQuit();
+        RL.CloseWindow();
+    }
+}

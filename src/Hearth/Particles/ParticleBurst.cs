@@ -1,0 +1,4 @@
+namespace Hearth;
+
+/// <summary>A number of particles emitted at once at <see cref="time"/> seconds into each cycle of the effect, repeated <see cref="cycles"/> times every <see cref="interval"/> seconds.</summary>
+public readonly record struct ParticleBurst(float time, int count, int cycles = 1, float interval = 0.01f);

@@ -1,0 +1,51 @@
+namespace Hearth;
+
+/// <summary>
+/// Steps every enabled particle effect in <see cref="FramePhase.LateSystems"/> (after LateUpdates, so
+/// effects follow objects moved this frame). One per world, made on first use after a reset.
+/// </summary>
+internal sealed class ParticleSimulation : IFrameSystem
+{
+    private static ParticleSimulation? instance;
+    private static int generation = -1;
+
+    private readonly SystemMemberList<ParticleEffect> effects = new();
+
+    public static ParticleSimulation Instance
+    {
+        get
+        {
+            if (instance == null || generation != Engine.Generation)
+            {
+                instance = new ParticleSimulation();
+                generation = Engine.Generation;
+                Engine.AddSystem(FramePhase.LateSystems, instance);
+            }
+            return instance;
+        }
+    }
+
+    public void Add(ParticleEffect effect) => effects.Add(effect);
+
+    public void Remove(ParticleEffect effect) => effects.Remove(effect);
+
+    // Runs once a frame after every LateUpdate: particles age, move and are born.
+    public void Run()
+    {
+        effects.BeginRun();
+        try
+        {
+            for (int i = 0; i < effects.Count; i++)
+            {
+                var effect = effects[i];
+                if (effect == null) continue;
+                try { effect.Simulate(effect.useUnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime); }
+                catch (Exception e) { Log.Exception(e, $"ParticleEffect on {effect.name}"); }
+            }
+        }
+        finally
+        {
+            effects.EndRun();
+        }
+    }
+}

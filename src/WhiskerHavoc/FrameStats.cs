@@ -1,0 +1,41 @@
+namespace WhiskerHavoc.App;
+
+/// <summary>Frame times and allocations gathered over a run, into the figures the bench line prints.</summary>
+public sealed class FrameStats
+{
+    private readonly List<double> frameMs = new();
+    private long allocatedBytes;
+
+    public int Count => frameMs.Count;
+
+    public void Add(double milliseconds, long allocated)
+    {
+        frameMs.Add(milliseconds);
+        allocatedBytes += allocated;
+    }
+
+    /// <summary>The frame time below which <paramref name="fraction"/> of frames fall (nearest rank); 0 with no frames.</summary>
+    public double Percentile(double fraction)
+    {
+        if (frameMs.Count == 0) return 0;
+        var sorted = frameMs.ToArray();
+        Array.Sort(sorted);
+        int rank = (int)Math.Ceiling(fraction * sorted.Length) - 1;
+        return sorted[Math.Clamp(rank, 0, sorted.Length - 1)];
+    }
+
+    public double MeanMs
+    {
+        get
+        {
+            if (frameMs.Count == 0) return 0;
+            double sum = 0;
+            foreach (var ms in frameMs) sum += ms;
+            return sum / frameMs.Count;
+        }
+    }
+
+    public double Fps => MeanMs <= 0 ? 0 : 1000.0 / MeanMs;
+
+    public double AllocBytesPerFrame => frameMs.Count == 0 ? 0 : (double)allocatedBytes / frameMs.Count;
+}

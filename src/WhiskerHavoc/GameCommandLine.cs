@@ -1,0 +1,73 @@
+using System.CommandLine;
+
+namespace WhiskerHavoc.App;
+
+/// <summary>
+/// The executable's command line. <c>--help</c> prints the usage; an unknown flag or a bad value prints
+/// what was wrong and the usage on stderr and exits with status 2.
+/// </summary>
+public static class GameCommandLine
+{
+    public const int UsageError = 2;
+
+    /// <summary>Parses and, unless the arguments are bad or only ask for help, runs <paramref name="run"/>; returns the exit status.</summary>
+    public static int Run(string[] args, Func<LaunchOptions, int> run, TextWriter? output = null, TextWriter? error = null)
+    {
+        output ??= Console.Out;
+        error ??= Console.Error;
+        var dataDir = new Option<string>("--data-dir") { Description = "Folder for save data and player.log (default: $XDG_DATA_HOME/whisker-havoc)", HelpName = "DIR" };
+        var scene = new Option<string>("--scene") { Description = "Open this scene instead of the first one", HelpName = "NAME" };
+        var frames = new Option<int?>("--frames") { Description = "Run N frames, then quit", HelpName = "N" };
+        var screenshot = new Option<string>("--screenshot") { Description = "Save the last frame as a PNG", HelpName = "FILE" };
+        var headless = new Option<bool>("--headless") { Description = "Run the game loop without window, sound or GPU (fixed 1/60 s frames)" };
+        var seed = new Option<int?>("--seed") { Description = "Seed for the game's random numbers", HelpName = "N" };
+        var ads = new Option<string>("--ads") { Description = "Rewarded videos: watch (succeed), fail, or prompt (ask)", DefaultValueFactory = _ => "prompt", HelpName = "watch|fail|prompt" };
+        ads.AcceptOnlyFromAmong("watch", "fail", "prompt");
+        var bot = new Option<bool>("--bot") { Description = "Let the bot play the levels" };
+        var bench = new Option<bool>("--bench") { Description = "Measure frame times and allocations; prints a 'bench:' line last" };
+        var msaa = new Option<bool>("--msaa") { Description = "4x anti-aliasing (costs about 5 ms a frame under software rendering)" };
+        // Validators read the raw token: a value that did not convert already has its own error.
+        frames.Validators.Add(r =>
+        {
+            if (r.Tokens.Count == 1 && int.TryParse(r.Tokens[0].Value, out int n) && n < 1) r.AddError("--frames must be 1 or more");
+        });
+        screenshot.Validators.Add(r =>
+        {
+            if (r.Tokens.Count == 1 && string.IsNullOrWhiteSpace(r.Tokens[0].Value)) r.AddError("--screenshot needs a file name");
+        });
+        dataDir.Validators.Add(r =>
+        {
+            if (r.Tokens.Count == 1 && (string.IsNullOrWhiteSpace(r.Tokens[0].Value) || r.Tokens[0].Value.IndexOf('\0') >= 0))
+                r.AddError("--data-dir needs a folder name");
+        });
+
+        var root = new RootCommand("Whisker Havoc: a first-person prank game. You are the cat; Granny patrols the house.")
+        {
+            dataDir, scene, frames, screenshot, headless, seed, ads, bot, bench, msaa,
+        };
+        root.SetAction(result => run(new LaunchOptions
+        {
+            dataDir = result.GetValue(dataDir),
+            scene = result.GetValue(scene),
+            frames = result.GetValue(frames),
+            screenshot = result.GetValue(screenshot),
+            headless = result.GetValue(headless),
+            seed = result.GetValue(seed),
+            ads = result.GetValue(ads) ?? "prompt",
+            bot = result.GetValue(bot),
+            bench = result.GetValue(bench),
+            msaa = result.GetValue(msaa),
+        }));
+
+        var parsed = root.Parse(args);
+        var config = new InvocationConfiguration { Output = output, Error = error };
+        if (parsed.Errors.Count > 0)
+        {
+            foreach (var e in parsed.Errors) error.WriteLine(e.Message);
+            error.WriteLine();
+            root.Parse(new[] { "--help" }).Invoke(new InvocationConfiguration { Output = error, Error = error });
+            return UsageError;
+        }
+        return parsed.Invoke(config);
+    }
+}

@@ -1,0 +1,132 @@
+using System.Diagnostics;
+using Hearth;
+using Hearth.Raylib;
+using WhiskerHavoc.Content;
+using RL = Raylib_cs.Raylib;
+
+namespace WhiskerHavoc.App;
+
+/// <summary>
+/// One run of the game as the command line asked: sets up the data folder, log and scenes, then runs
+/// the frame loop in a window (or headless), and for --bench measures it against a bare draw loop.
+/// </summary>
+public static class GameRunner
+{
+    public const int NoWindow = 1;
+    private const int BenchFrames = 600;
+    private const int BenchWarmup = 30;
+
+    public static int Run(LaunchOptions options)
+    {
+        if (!Setup(options, out int status)) return status;
+        return options.headless ? RunHeadless(options) : RunWindowed(options);
+    }
+
+    private static bool Setup(LaunchOptions options, out int status)
+    {
+        status = 0;
+        if (options.dataDir != null) Application.persistentDataPath = Path.GetFullPath(options.dataDir);
+        Log.AttachFile(Path.Combine(Application.persistentDataPath, "player.log"));
+        LaunchSettings.adsMode = options.ads;
+        LaunchSettings.bot = options.bot;
+        LaunchSettings.seed = options.seed;
+        GameScenes.Register();
+        if (SceneManager.sceneCountInBuildSettings == 0) DemoScene.Register();
+        if (options.scene != null && SceneManager.IndexOf(options.scene) < 0)
+        {
+            var names = new List<string>();
+            for (int i = 0; i < SceneManager.sceneCountInBuildSettings; i++) names.Add(SceneManager.NameOf(i));
+            Console.Error.WriteLine($"--scene: no scene named \"{options.scene}\"; scenes: {string.Join(", ", names)}");
+            status = GameCommandLine.UsageError;
+            return false;
+        }
+        return true;
+    }
+
+    private static void OpenFirstScene(LaunchOptions options)
+    {
+        if (options.scene != null) SceneManager.LoadNow(options.scene);
+        else SceneManager.LoadNow(0);
+    }
+
+    private static int RunHeadless(LaunchOptions options)
+    {
+        if (options.screenshot != null) Log.Warning("--screenshot is ignored with --headless: nothing is drawn");
+        var host = new HeadlessHost(reset: false, consoleLog: true);
+        OpenFirstScene(options);
+        var stats = new FrameStats();
+        var clock = new Stopwatch();
+        int frame = 0;
+        while (!Application.isQuitting && (options.frames is not int n || frame < n))
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            clock.Restart();
+            host.Step();
+            stats.Add(clock.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - before);
+            frame++;
+        }
+        Engine.NotifyQuit();
+        if (options.bench) Console.WriteLine(BenchLine.Format(stats, null, 0));
+        return 0;
+    }
+
+    private static int RunWindowed(LaunchOptions options)
+    {
+        var settings = new WindowSettings { msaa = options.msaa, targetFps = options.bench ? 0 : 60 };
+        using var host = RaylibHost.Open(settings, out var failure);
+        if (host == null)
+        {
+            Console.Error.WriteLine($"Whisker Havoc cannot start: {failure}");
+            return NoWindow;
+        }
+        using var presenter = new Presenter();
+        OpenFirstScene(options);
+        presenter.Overlay = (w, h) => DemoCaption.Draw(presenter, w, h);
+        int limit = options.frames ?? (options.bench ? BenchFrames : int.MaxValue);
+        var stats = new FrameStats();
+        var clock = new Stopwatch();
+        int frame = 0;
+        while (!host.ShouldClose && frame < limit)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            clock.Restart();
+            host.BeginFrame();
+            if (RL.IsMouseButtonPressed(Raylib_cs.MouseButton.Left)) host.CapturePointer();
+            Engine.Step(frame == 0 ? 1f / 60f : host.FrameSeconds);
+            presenter.DrawFrame();
+            if (frame >= BenchWarmup || !options.bench)
+                stats.Add(clock.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - before);
+            frame++;
+        }
+        if (options.screenshot != null && RaylibHost.SaveScreenshot(options.screenshot))
+            Log.Info($"screenshot saved: {Path.GetFullPath(options.screenshot)}");
+        if (options.bench)
+        {
+            var bare = MeasureBareLoop(presenter, Math.Max(120, stats.Count / 2));
+            Console.WriteLine(BenchLine.Format(stats, bare, presenter.DrawCalls));
+        }
+        return 0;
+    }
+
+    // The same meshes with the same shader and matrices as the last game frame, and nothing else.
+    private static FrameStats MeasureBareLoop(Presenter presenter, int frames)
+    {
+        var draws = presenter.Scene.LastFrameDraws.ToArray();
+        var camera = presenter.Scene.LastCamera;
+        var background = new Raylib_cs.Color(140, 178, 217, 255);
+        var stats = new FrameStats();
+        var clock = new Stopwatch();
+        for (int i = 0; i < frames + BenchWarmup; i++)
+        {
+            clock.Restart();
+            RL.BeginDrawing();
+            RL.ClearBackground(background);
+            RL.BeginMode3D(camera);
+            presenter.Scene.Replay(draws);
+            RL.EndMode3D();
+            RL.EndDrawing();
+            if (i >= BenchWarmup) stats.Add(clock.Elapsed.TotalMilliseconds, 0);
+        }
+        return stats;
+    }
+}

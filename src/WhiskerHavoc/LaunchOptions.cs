@@ -1,0 +1,17 @@
+namespace WhiskerHavoc.App;
+
+/// <summary>What one run of the executable was asked to do, from the command line.</summary>
+public sealed record LaunchOptions
+{
+    public string? dataDir { get; init; }
+    public string? scene { get; init; }
+    /// <summary>Frames to run before quitting; null runs until the window closes or the game quits.</summary>
+    public int? frames { get; init; }
+    public string? screenshot { get; init; }
+    public bool headless { get; init; }
+    public int? seed { get; init; }
+    public string ads { get; init; } = "prompt";
+    public bool bot { get; init; }
+    public bool bench { get; init; }
+    public bool msaa { get; init; }
+}
