@@ -22,11 +22,6 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (args.Contains("navigation"))
-        {
-            NavigationBench.Run();
-            return 0;
-        }
         if (args.Contains("tweens"))
         {
             TweenBench.Run();
@@ -59,8 +54,11 @@ public static class Program
             }
         }
 
-        var selected = names.Count == 0 ? Cases : Cases.Where(c => names.Any(n => c.Name.StartsWith(n, StringComparison.Ordinal))).ToArray();
-        if (selected.Length == 0)
+        // The navigation bench prints its own figures; it runs with everything, or when named.
+        bool everything = names.Count == 0;
+        bool runNavigation = everything || names.Remove("navigation");
+        var selected = everything ? Cases : Cases.Where(c => names.Any(n => c.Name.StartsWith(n, StringComparison.Ordinal))).ToArray();
+        if (selected.Length == 0 && !runNavigation)
         {
             Console.Error.WriteLine($"no case matches {string.Join(", ", names)}; --list shows them");
             return 2;
@@ -76,6 +74,7 @@ public static class Program
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{r.Name,-28} {r.Frames,7} {r.MedianMs,10:0.0000} {r.P99Ms,9:0.0000} {r.MeanMs,9:0.0000} {r.BytesPerFrame,12:0.0} {ratio,8}"));
         }
+        if (runNavigation) NavigationBench.Run();
         return 0;
     }
 

@@ -11,7 +11,12 @@ public sealed class AudioListener : Behaviour
 
     static AudioListener()
     {
-        Engine.RegisterStaticReset(() => { masterVolume = 1f; paused = false; });
+        Engine.RegisterStaticReset(() =>
+        {
+            masterVolume = 1f;
+            paused = false;
+            AudioBackend.Current.SetMasterVolume(1f);
+        });
     }
 
     /// <summary>Master volume 0..1 over every source.</summary>

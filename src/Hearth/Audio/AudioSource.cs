@@ -98,7 +98,9 @@ public sealed class AudioSource : Behaviour
                 value = (float)Math.Clamp(value, 0, length);
             }
             position = value;
-            if (playing) Backend.StartVoice(this);
+            if (!playing) return;
+            Backend.StartVoice(this);
+            if (paused) Backend.PauseVoice(this);
         }
     }
 

@@ -78,6 +78,9 @@ public sealed class ParticleEffect : Behaviour
     public Vector3 WorldPosition(in Particle particle)
         => simulationSpace == ParticleSimulationSpace.World ? particle.position : transform.TransformPoint(particle.position);
 
+    /// <summary>Every enabled effect on an active object, in the order they were enabled (for the renderer); clears <paramref name="results"/> first.</summary>
+    public static void GetEnabledEffects(List<ParticleEffect> results) => ParticleSimulation.Instance.CopyTo(results);
+
     /// <summary>Whether this effect (and its child effects) still has particles or plays.</summary>
     public bool IsRunning(bool withChildren = true)
     {

@@ -29,6 +29,16 @@ internal sealed class ParticleSimulation : IFrameSystem
 
     public void Remove(ParticleEffect effect) => effects.Remove(effect);
 
+    public void CopyTo(List<ParticleEffect> results)
+    {
+        results.Clear();
+        for (int i = 0; i < effects.Count; i++)
+        {
+            var effect = effects[i];
+            if (effect != null) results.Add(effect);
+        }
+    }
+
     // Runs once a frame after every LateUpdate: particles age, move and are born.
     public void Run()
     {

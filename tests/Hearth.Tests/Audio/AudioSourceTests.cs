@@ -49,8 +49,14 @@ public class AudioSourceTests
         Assert.Equal(0.25, door.timeExact, 4);
         Assert.Equal(0.25, audio.PositionOf(door), 4);
 
+        door.time = 0.4f; // seeking while paused stays paused
+        Assert.True(audio.VoiceOf(door)!.paused);
+        Assert.Equal(0.4, audio.PositionOf(door), 4);
+        host.Step(5);
+        Assert.Equal(0.4, audio.PositionOf(door), 4);
+
         door.UnPause();
-        host.Step(16);
+        host.Step(6);
         Assert.False(door.isPlaying);
         Assert.Equal(0f, door.time);
         Assert.False(audio.IsPlaying(door));
