@@ -9,7 +9,9 @@ namespace Hearth;
 /// <summary>
 /// JSON for plain records: compact output, public fields and properties in declaration order (base class
 /// members first), enums as integers, unknown members ignored, missing members left at what the
-/// constructor set. Member names are matched exactly (case-sensitive).
+/// constructor set, fields marked <see cref="NonSerializedAttribute"/> left out. A <c>null</c> read for a member of a class type counts as missing too, so a hand-edited
+/// <c>"items":null</c> cannot leave a record without the list its constructor made. Member names are
+/// matched exactly (case-sensitive).
 /// </summary>
 public static class Json
 {
@@ -55,6 +57,7 @@ public static class Json
     {
         var resolver = new DefaultJsonTypeInfoResolver();
         resolver.Modifiers.Add(PutMembersInDeclarationOrder);
+        resolver.Modifiers.Add(KeepConstructorValueOnNull);
         var options = new JsonSerializerOptions
         {
             IncludeFields = true,
@@ -75,7 +78,12 @@ public static class Json
     /// </summary>
     private static void PutMembersInDeclarationOrder(JsonTypeInfo info)
     {
-        if (info.Kind != JsonTypeInfoKind.Object || info.Properties.Count < 2) return;
+        if (info.Kind != JsonTypeInfoKind.Object) return;
+        // Fields marked [NonSerialized] (runtime handles kept on a record) are not part of its stored form.
+        for (int i = info.Properties.Count - 1; i >= 0; i--)
+            if (info.Properties[i].AttributeProvider is FieldInfo field && field.IsDefined(typeof(NonSerializedAttribute), false))
+                info.Properties.RemoveAt(i);
+        if (info.Properties.Count < 2) return;
         var ordered = new List<(long rank, int original, JsonPropertyInfo property)>(info.Properties.Count);
         for (int i = 0; i < info.Properties.Count; i++)
         {
@@ -85,6 +93,19 @@ public static class Json
         ordered.Sort((a, b) => a.rank != b.rank ? a.rank.CompareTo(b.rank) : a.original.CompareTo(b.original));
         info.Properties.Clear();
         foreach (var entry in ordered) info.Properties.Add(entry.property);
+    }
+
+    private static void KeepConstructorValueOnNull(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object) return;
+        foreach (var property in info.Properties)
+        {
+            if (property.PropertyType.IsValueType || property.Set is not { } set) continue;
+            property.Set = (owner, value) =>
+            {
+                if (value != null) set(owner, value);
+            };
+        }
     }
 
     private static long Rank(Type type, JsonPropertyInfo property)

@@ -63,7 +63,9 @@ public static class Store
                 return;
             }
             var opened = new PrefsFile(directory);
-            if (opened.Load(values)) file = opened;
+            if (!opened.Load(values)) return;
+            file = opened;
+            Log.Info($"Store: opened {opened.FilePath} ({values.Count} keys)");
         }
     }
 

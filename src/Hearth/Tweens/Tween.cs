@@ -79,13 +79,22 @@ public abstract class Tween : IYieldInstruction
     /// Kills every tween whose target is <paramref name="target"/> (a game object also matches tweens of its
     /// components, such as its transform), optionally completing them first; returns how many were killed.
     /// </summary>
-    public static int Kill(object target, bool complete = false) => TweenRunner.Current.KillTarget(target, complete);
+    public static int Kill(object target, bool complete = false)
+    {
+        if (target is null)
+        {
+            // A missing reference must not turn into "kill everything".
+            Log.Warning("Tween.Kill was given no target; nothing killed (use KillAll to stop every tween)");
+            return 0;
+        }
+        return TweenRunner.Current.KillTarget(target, complete);
+    }
 
     /// <summary>Kills every tween of this world.</summary>
     public static int KillAll(bool complete = false) => TweenRunner.Current.KillTarget(null, complete);
 
     /// <summary>Whether any live tween has <paramref name="target"/> as its target.</summary>
-    public static bool IsTweening(object target) => TweenRunner.Current.HasTweens(target);
+    public static bool IsTweening(object target) => target is not null && TweenRunner.Current.HasTweens(target);
 
     /// <summary>Live tweens of this world, for benchmarks and checks.</summary>
     public static int ActiveCount => TweenRunner.Current.LiveCount;

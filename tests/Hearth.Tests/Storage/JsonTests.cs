@@ -27,6 +27,7 @@ public class JsonTests
     public class Derived : Record
     {
         public int extra = 4;
+        [NonSerialized] public object? runtimeHandle = new();
     }
 
     [Fact]
@@ -43,7 +44,7 @@ public class JsonTests
     {
         var text = Json.Serialize(new Derived());
         Assert.StartsWith("{\"Music\":true,", text);
-        Assert.EndsWith(",\"Computed\":0,\"extra\":4}", text);
+        Assert.EndsWith(",\"Computed\":0,\"extra\":4}", text); // and no runtime handle
     }
 
     [Fact]
@@ -74,7 +75,18 @@ public class JsonTests
         Assert.Equal("", back.HashOfSaveData);
     }
 
+    [Fact]
+    public void A_null_member_of_a_class_type_keeps_the_constructor_value()
+    {
+        var back = Json.Deserialize<Record>("{\"items\":null,\"Label\":null,\"HashOfSaveData\":null,\"Level\":1}");
+        Assert.NotNull(back.items);
+        Assert.Equal("cat", back.Label);
+        Assert.Equal("", back.HashOfSaveData);
+        Assert.Equal(1, back.Level);
+    }
+
     [Theory]
+    [InlineData("{\"Level\":null}")]
     [InlineData("{\"Level\":\"three\"}")]
     [InlineData("{\"Level\":1.5}")]
     [InlineData("{\"Music\":1}")]

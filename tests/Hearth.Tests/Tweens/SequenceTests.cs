@@ -163,4 +163,25 @@ public class SequenceTests
         host.Step(8);
         Assert.Equal(new Vector3(2f), box.localScale); // the refused tween ran on its own
     }
+
+    [Fact]
+    public void A_sequence_nested_in_a_sequence_plays_in_its_slot()
+    {
+        var box = NewTransform();
+        var inner = Tween.Sequence()
+            .Append(box.MoveTo(Vector3.UnitX, 0.25f).SetEase(Ease.Linear))
+            .Append(box.MoveTo(new Vector3(1, 1, 0), 0.25f).SetEase(Ease.Linear));
+        bool innerDone = false;
+        inner.OnComplete(() => innerDone = true);
+        Tween.Sequence().AppendInterval(0.5f).Append(inner).Append(box.ScaleTo(2f, 0.25f).SetEase(Ease.Linear));
+
+        host.Step(8);
+        AssertNear(Vector3.Zero, box.position);
+        host.Step(6);
+        AssertNear(new Vector3(1, 0.5f, 0), box.position);
+        host.Step(2);
+        Assert.True(innerDone);
+        host.Step(2);
+        AssertNear(new Vector3(1.5f), box.localScale);
+    }
 }

@@ -289,6 +289,16 @@ public class TweenTests
     }
 
     [Fact]
+    public void Killing_by_a_missing_target_kills_nothing()
+    {
+        var box = NewTransform();
+        var tween = box.MoveTo(Vector3.UnitX, 1f);
+        Assert.Equal(0, Tween.Kill(null!));
+        Assert.True(tween.IsActive());
+        Assert.True(Log.ContainsFragment("Tween.Kill was given no target"));
+    }
+
+    [Fact]
     public void A_tween_whose_object_is_destroyed_stops_silently()
     {
         var box = NewTransform();
