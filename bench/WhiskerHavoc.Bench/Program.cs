@@ -20,19 +20,18 @@ public static class Program
         new ParticleFrameCase(2_000),
     };
 
+    // Benchmarks that set up, measure and print on their own; one line each.
+    private static readonly (string Name, Action Run)[] Reports =
+    {
+        ("navigation", NavigationBench.Run),
+        ("tweens", TweenBench.Run),
+        ("ui", UIFrameBench.Run),
+    };
+
     public static int Main(string[] args)
     {
-        if (args.Contains("tweens"))
-        {
-            TweenBench.Run();
-            return 0;
-        }
-        if (args.Contains("ui"))
-        {
-            UIFrameBench.Run();
-            return 0;
-        }
-        int frames = 2000, warmup = 300;
+        // A long warm-up lets the tiered JIT settle, so the figures are of optimized code.
+        int frames = 2000, warmup = 1500;
         var names = new List<string>();
         for (int i = 0; i < args.Length; i++)
         {
@@ -40,6 +39,7 @@ public static class Program
             {
                 case "--list":
                     foreach (var c in Cases) Console.WriteLine(c.Name);
+                    foreach (var report in Reports) Console.WriteLine(report.Name);
                     return 0;
                 case "--frames" when i + 1 < args.Length && TryCount(args[i + 1], out frames):
                 case "--warmup" when i + 1 < args.Length && TryCount(args[i + 1], out warmup):
@@ -54,16 +54,24 @@ public static class Program
             }
         }
 
-        // The navigation bench prints its own figures; it runs with everything, or when named.
-        bool everything = names.Count == 0;
-        bool runNavigation = everything || names.Remove("navigation");
-        var selected = everything ? Cases : Cases.Where(c => names.Any(n => c.Name.StartsWith(n, StringComparison.Ordinal))).ToArray();
-        if (selected.Length == 0 && !runNavigation)
+        var selected = Cases.Where(c => Selected(c.Name, names)).ToArray();
+        var reports = Reports.Where(r => Selected(r.Name, names)).ToArray();
+        if (selected.Length == 0 && reports.Length == 0)
         {
             Console.Error.WriteLine($"no case matches {string.Join(", ", names)}; --list shows them");
             return 2;
         }
 
+        if (selected.Length > 0) PrintCases(selected, warmup, frames);
+        foreach (var report in reports) report.Run();
+        return 0;
+    }
+
+    private static bool Selected(string name, List<string> names)
+        => names.Count == 0 || names.Any(n => name.StartsWith(n, StringComparison.Ordinal));
+
+    private static void PrintCases(IBenchCase[] selected, int warmup, int frames)
+    {
         Console.WriteLine($"{"case",-28} {"frames",7} {"median ms",10} {"p99 ms",9} {"mean ms",9} {"bytes/frame",12} {"x empty",8}");
         double? emptyMedian = null;
         foreach (var benchCase in selected)
@@ -74,8 +82,6 @@ public static class Program
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{r.Name,-28} {r.Frames,7} {r.MedianMs,10:0.0000} {r.P99Ms,9:0.0000} {r.MeanMs,9:0.0000} {r.BytesPerFrame,12:0.0} {ratio,8}"));
         }
-        if (runNavigation) NavigationBench.Run();
-        return 0;
     }
 
     private static bool TryCount(string text, out int value)

@@ -15,6 +15,8 @@ public abstract class Behaviour : Component
     internal bool enableCalled;
     internal bool pendingAwake;
     internal int Serial;
+    /// <summary>Routines of this behaviour in the scheduler's list, finished ones included until the list is compacted.</summary>
+    internal int routinesListed;
     internal BehaviourHooks Hooks;
 
     /// <summary>Whether the runtime calls this behaviour's per-frame methods. Toggling calls OnEnable/OnDisable while the object is active.</summary>

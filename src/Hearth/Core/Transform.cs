@@ -197,7 +197,18 @@ public sealed class Transform : Component
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, localToWorldMatrix);
 
-    public Vector3 InverseTransformPoint(Vector3 worldPoint) => Vector3.Transform(worldPoint, worldToLocalMatrix);
+    /// <summary>
+    /// A world point in this transform's local space. Under a scale of zero on some axis (an item
+    /// shrunk away, a pop-up growing from nothing) there is no inverse; that axis then keeps the
+    /// unscaled offset instead of turning the point into NaN.
+    /// </summary>
+    public Vector3 InverseTransformPoint(Vector3 worldPoint)
+    {
+        if (Matrix4x4.Invert(localToWorldMatrix, out var inverse)) return Vector3.Transform(worldPoint, inverse);
+        var offset = Vector3.Transform(worldPoint - position, Quaternion.Inverse(rotation));
+        var scale = lossyScale;
+        return new Vector3(Div(offset.X, scale.X), Div(offset.Y, scale.Y), Div(offset.Z, scale.Z));
+    }
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, rotation);
 

@@ -27,6 +27,7 @@ internal sealed class RoutineScheduler
             return handle;
         }
         running.Add(handle);
+        owner.routinesListed++;
         Advance(handle);
         return handle;
     }
@@ -41,6 +42,7 @@ internal sealed class RoutineScheduler
 
     public void StopAll(Behaviour owner)
     {
+        if (owner.routinesListed == 0) return;
         for (int i = 0; i < running.Count; i++)
             if (running[i].Owner == owner) Stop(running[i]);
     }
@@ -48,6 +50,9 @@ internal sealed class RoutineScheduler
     /// <summary>Ends every routine of the behaviours on <paramref name="go"/> (deactivation or destruction).</summary>
     public void StopAllOn(GameObject go)
     {
+        // Deactivating or destroying a big tree visits every object; skip the walk over every routine
+        // for the many objects that run none.
+        if (!HoldsRoutines(go)) return;
         for (int i = 0; i < running.Count; i++)
         {
             var owner = running[i].Owner;
@@ -72,7 +77,22 @@ internal sealed class RoutineScheduler
             if (Time.frameCount <= h.YieldFrame || !WaitIsOver(h)) continue;
             Advance(h);
         }
-        running.RemoveAll(static h => !h.IsRunning);
+        int kept = 0;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var h = running[i];
+            if (h.IsRunning) running[kept++] = h;
+            else h.Owner!.routinesListed--;
+        }
+        running.RemoveRange(kept, running.Count - kept);
+    }
+
+    private static bool HoldsRoutines(GameObject go)
+    {
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour b && b.routinesListed > 0) return true;
+        return false;
     }
 
     private static bool WaitIsOver(RoutineHandle h)

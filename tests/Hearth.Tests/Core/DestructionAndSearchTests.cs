@@ -92,6 +92,44 @@ public class DestructionAndSearchTests
         Assert.Equal(3, EngineObject.FindObjectOfType<Marker>()!.Id);
     }
 
+    private sealed class Seeker : Behaviour
+    {
+        public Marker? Found;
+        public bool DestroySelf;
+
+        protected override void Awake()
+        {
+            if (DestroySelf) Destroy(gameObject);
+            Found = FindObjectOfType<Marker>();
+        }
+    }
+
+    [Fact]
+    public void An_Awake_finds_a_component_of_the_same_build_that_has_not_woken_yet()
+    {
+        Seeker seeker;
+        Marker marker;
+        using (Engine.BeginBuild())
+        {
+            seeker = new GameObject("seeker").AddComponent<Seeker>();
+            marker = new GameObject("manager").AddComponent<Marker>(m => m.Id = 7);
+        }
+        Assert.Same(marker, seeker.Found);
+    }
+
+    [Fact]
+    public void An_object_destroyed_in_its_own_Awake_is_absent_to_the_searches_that_follow()
+    {
+        var copy = new GameObject("copy");
+        copy.AddComponent<Marker>();
+        copy.AddComponent<Seeker>(s => s.DestroySelf = true);
+
+        Assert.Null(copy.GetComponent<Seeker>()!.Found);
+        Assert.Null(EngineObject.FindObjectOfType<Marker>());
+        var fresh = new GameObject("fresh").AddComponent<Marker>();
+        Assert.Same(fresh, EngineObject.FindObjectOfType<Marker>());
+    }
+
     [Fact]
     public void Search_by_name_finds_active_objects_only()
     {

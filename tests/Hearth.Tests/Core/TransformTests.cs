@@ -97,6 +97,18 @@ public class TransformTests
         Assert.True(Log.ContainsFragment("Transform of parent was given an invalid rotation"));
     }
 
+    [Fact]
+    public void Placing_a_child_under_a_parent_scaled_to_nothing_stays_finite()
+    {
+        parent.localScale = Vector3.Zero;
+        child.position = new Vector3(11f, 2f, 3f);
+        Assert.True(VectorMath.IsFinite(child.localPosition));
+        AssertClose(new Vector3(10f, 0f, 0f), child.position); // everything under a zero scale collapses onto the parent
+
+        parent.localScale = Vector3.One;
+        Assert.True(VectorMath.IsFinite(child.position));
+    }
+
     private static void AssertClose(Vector3 expected, Vector3 actual)
         => Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }
