@@ -184,13 +184,20 @@ public sealed class CharacterController : Collider
                 if (other == this || other.isTrigger || !world.LayersCollide(gameObject.layer, other.gameObject.layer)) continue;
                 if (!ShapeQueries.Contact(shape, other.Shape, margin, out var contact)) continue;
                 bool walkable = contact.normal.Y >= cosLimit - 1e-4f;
-                Touch(other, contact, shape, walkable, pass);
+                bool onEdge = !walkable && pass == Pass.Down && contact.normal.Y > 0.05f && StandsOnTopOf(other, contact);
+                Touch(other, contact, shape, walkable || onEdge, pass);
                 if (contact.distance >= 0f) continue;
                 var n = contact.normal;
                 float depth = -contact.distance;
-                if (pass != Pass.Down && !walkable && n.Y > 0f)
+                if (pass == Pass.Down && (walkable || onEdge))
                 {
-                    // A steep face pushes back only sideways, so walking into it never lifts the capsule.
+                    // Standing: lift straight up, so the capsule neither slides down a walkable slope nor off a stair nosing.
+                    depth = MathF.Min(depth / MathF.Max(n.Y, 0.05f), MathF.Max(stepOffset, depth));
+                    n = Vector3.UnitY;
+                }
+                else if (!walkable && n.Y > 0f)
+                {
+                    // A steep face pushes back only sideways, so pressing into it never lifts the capsule.
                     var flat = new Vector3(n.X, 0f, n.Z);
                     float flatLen = flat.Length();
                     if (flatLen < 1e-4f) continue;
@@ -213,7 +220,7 @@ public sealed class CharacterController : Collider
         if (contact.normal.Y > 0.05f && contact.point.Y <= shape.p0.Y + 1e-3f)
         {
             flags |= CollisionFlags.Below;
-            if (walkable && pass == Pass.Down) landedOnWalkable = true;
+            if (pass == Pass.Down && walkable) landedOnWalkable = true;
         }
         else if (contact.normal.Y < -0.05f && contact.point.Y >= shape.p1.Y - 1e-3f) flags |= CollisionFlags.Above;
         else flags |= CollisionFlags.Sides;
@@ -236,6 +243,20 @@ public sealed class CharacterController : Collider
         hit.point = contact.point;
         hit.normal = contact.normal;
         hits.Add(hit);
+    }
+
+    /// <summary>
+    /// Whether a steep-looking contact is only the rounded bottom resting on an edge (a stair nosing):
+    /// a short probe straight down just past the contact finds a walkable top there.
+    /// </summary>
+    private bool StandsOnTopOf(Collider other, in ContactInfo contact)
+    {
+        var outward = new Vector3(-contact.normal.X, 0f, -contact.normal.Z);
+        float len = outward.Length();
+        if (len < 1e-4f) return false;
+        var origin = contact.point + outward / len * 0.02f + new Vector3(0f, 0.1f, 0f);
+        if (!other.Raycast(new Ray(origin, -Vector3.UnitY), out var probe, 0.2f)) return false;
+        return probe.normal.Y >= MathF.Cos(Mathf.Clamp(slopeLimit, 0f, 90f) * Mathf.Deg2Rad) - 1e-4f;
     }
 
     private void ClearHits() => hits.Clear();

@@ -61,6 +61,11 @@ internal sealed class PhysicsWorld : IFrameSystem
 
     public int ColliderCount => colliders.Count;
 
+    /// <summary>Pairs that began touching since the reset (for tests and the benchmark).</summary>
+    public int PairsBegun { get; private set; }
+
+    public int PairsInTouch => activePairs.Count;
+
     public int BodyCount => bodies.Count;
 
     // ---- membership ----
@@ -313,9 +318,12 @@ internal sealed class PhysicsWorld : IFrameSystem
         int substeps = Math.Clamp((int)MathF.Ceiling(travel / (thinnest * 0.5f)), 1, MaxSubsteps);
         float h = dt / substeps;
         var pos = t.position;
+        // Faster than the substeps can follow: stop this step just short of the first static in the way,
+        // keeping the velocity, so the next step meets it in short substeps.
+        float scale = travel > thinnest * 0.5f * MaxSubsteps ? SweepLimit(pos, rb.RawVelocity, travel, thinnest) / travel : 1f;
         for (int s = 0; s < substeps; s++)
         {
-            pos += rb.RawVelocity * h;
+            pos += rb.RawVelocity * (h * scale);
             t.position = pos;
             var list = rb.Colliders;
             for (int ci = 0; ci < list.Count; ci++)
@@ -345,6 +353,21 @@ internal sealed class PhysicsWorld : IFrameSystem
                 }
             }
         }
+    }
+
+    private float SweepLimit(Vector3 from, Vector3 velocity, float travel, float thinnest)
+    {
+        var dir = velocity / velocity.Length();
+        var to = from + dir * travel;
+        QueryStatics(Vector3.Min(from, to) - new Vector3(thinnest), Vector3.Max(from, to) + new Vector3(thinnest));
+        float limit = travel;
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            var c = candidates[i];
+            if (c.isTrigger) continue;
+            if (ShapeQueries.Raycast(c.Shape, from, dir, limit, out float d, out _)) limit = MathF.Min(limit, MathF.Max(d - thinnest, 0f));
+        }
+        return limit;
     }
 
     private static void DampSpin(Rigidbody rb, PhysicMaterial a, PhysicMaterial b)
@@ -534,6 +557,7 @@ internal sealed class PhysicsWorld : IFrameSystem
             if (pair.Stamp == stamp)
             {
                 var call = pair.IsNew ? Call.Enter : Call.Stay;
+                if (pair.IsNew) PairsBegun++;
                 pair.IsNew = false;
                 Deliver(pair, call);
             }

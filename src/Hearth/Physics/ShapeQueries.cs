@@ -176,8 +176,9 @@ internal static class ShapeQueries
             float len = gap.Length();
             if (len > 1e-6f) return new ContactInfo { normal = gap / len, distance = MathF.Max(distance, len), point = pa - gap };
         }
+        // A's deepest point, lifted back onto B's surface along the normal.
         var support = a.center - bestAxis * Project(a, bestAxis);
-        return new ContactInfo { normal = bestAxis, distance = distance, point = ClosestPointOnBox(b, support) };
+        return new ContactInfo { normal = bestAxis, distance = distance, point = ClosestPointOnBox(b, support - bestAxis * distance) };
     }
 
     private static float Project(in WorldShape box, Vector3 axis)
