@@ -9,5 +9,6 @@ public static class GameScenes
     /// <summary>Adds the game's scenes to the build list, in build order.</summary>
     public static void Register()
     {
+        Hearth.SceneManager.AddToBuild(Scenes.ChapterOneScene.Name, Scenes.ChapterOneScene.Build);
     }
 }

@@ -84,6 +84,7 @@ public static class GameRunner
             return NoWindow;
         }
         using var presenter = new Presenter();
+        Input.source = new RaylibInputSource(host);
         OpenFirstScene(options);
         presenter.Overlay = (w, h) => DemoCaption.Draw(presenter, w, h);
         int limit = options.frames ?? (options.bench ? BenchFrames : int.MaxValue);
@@ -95,7 +96,6 @@ public static class GameRunner
             long before = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             host.BeginFrame();
-            if (RL.IsMouseButtonPressed(Raylib_cs.MouseButton.Left)) host.CapturePointer();
             Engine.Step(frame == 0 ? 1f / 60f : host.FrameSeconds);
             presenter.DrawFrame();
             if (frame >= BenchWarmup || !options.bench)

@@ -57,7 +57,8 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Real seconds the last frame took (what the runtime steps by).</summary>
     public float FrameSeconds => RL.GetFrameTime();
 
-    // Runs at the start of every frame, before the runtime frame: window keys, focus and pointer capture.
+    // Runs at the start of every frame, before the runtime frame (and so before input is latched):
+    // window keys, focus, then pointer capture as the game and the player want it.
     public void BeginFrame()
     {
         if (SpuriousDeltaFrames > 0) SpuriousDeltaFrames--;
@@ -66,15 +67,23 @@ public sealed class RaylibHost : IDisposable
         if (nowFocused != focused)
         {
             focused = nowFocused;
-            if (!focused) ReleasePointer();
+            if (!focused) Input.pointerCaptured = false;
             Engine.NotifyPause(!focused);
         }
-        if (RL.IsKeyPressed(KeyboardKey.Escape)) ReleasePointer();
+        if (RL.IsKeyPressed(KeyboardKey.Escape)) Input.pointerCaptured = false;
+        else if (focused && !Input.pointerCaptured && RL.IsMouseButtonPressed(MouseButton.Left) && ClickIsOnTheGame(RL.GetMousePosition()))
+            Input.pointerCaptured = true;
+        if (Input.pointerCaptured) CapturePointer();
+        else ReleasePointer();
         SyncScreen();
     }
 
-    /// <summary>Locks and hides the pointer for mouse look (a click on the game does this).</summary>
-    public void CapturePointer()
+    // A click captures the pointer only on the 3D view itself: not on UI, and not where no camera draws.
+    private static bool ClickIsOnTheGame(System.Numerics.Vector2 point)
+        => Hearth.Camera.main != null && EventSystem.RaycastTop(point) == null;
+
+    /// <summary>Locks and hides the pointer for mouse look; <see cref="Input.pointerCaptured"/> drives it each frame.</summary>
+    private void CapturePointer()
     {
         if (PointerCaptured || !focused) return;
         RL.DisableCursor();
@@ -82,7 +91,7 @@ public sealed class RaylibHost : IDisposable
         SpuriousDeltaFrames = 2;
     }
 
-    public void ReleasePointer()
+    private void ReleasePointer()
     {
         if (!PointerCaptured) return;
         RL.EnableCursor();

@@ -5,7 +5,8 @@ namespace Hearth;
 /// its normalized time, takes transitions and calls the states' behaviours. Animators advance in
 /// <see cref="FramePhase.Animation"/> (after routines, before tweens and cutscenes) in scaled time, or
 /// real time with <see cref="AnimatorUpdateMode.UnscaledTime"/>. Disabling keeps the state where it is.
-/// An unknown parameter or state is a warning and changes nothing.
+/// An unknown parameter is a warning (once per animator and name, since callers often set one every frame)
+/// and changes nothing; so is an unknown state.
 /// </summary>
 public sealed class Animator : Behaviour
 {
@@ -26,6 +27,9 @@ public sealed class Animator : Behaviour
     private AnimatorState? pendingPlay;
     private float pendingPlayTime;
     private float speedValue = 1f;
+    // Names and hashes already warned about: a bad name set every frame is reported once, not every frame.
+    private HashSet<string>? warnedNames;
+    private HashSet<int>? warnedHashes;
 
     public AnimatorUpdateMode updateMode = AnimatorUpdateMode.Normal;
 
@@ -37,6 +41,8 @@ public sealed class Animator : Behaviour
         {
             controller = value;
             boundVersion = -1;
+            warnedNames = null;
+            warnedHashes = null;
             behaviours = Array.Empty<StateMachineBehaviour[]>();
             current = previous = pendingPlay = null;
             playingClip = previousClip = null;
@@ -379,7 +385,8 @@ public sealed class Animator : Behaviour
         int index = controller.ParameterIndex(parameter);
         if (index < 0)
         {
-            Log.Warning($"Animator.{call} on {name}: parameter '{parameter}' does not exist");
+            if ((warnedNames ??= new HashSet<string>(StringComparer.Ordinal)).Add(parameter))
+                Log.Warning($"Animator.{call} on {name}: parameter '{parameter}' does not exist");
             return -1;
         }
         return CheckType(index, type, call) ? index : -1;
@@ -396,7 +403,8 @@ public sealed class Animator : Behaviour
         int index = controller.ParameterIndex(id);
         if (index < 0)
         {
-            Log.Warning($"Animator.{call} on {name}: no parameter with hash {id}");
+            if ((warnedHashes ??= new HashSet<int>()).Add(id))
+                Log.Warning($"Animator.{call} on {name}: no parameter with hash {id}");
             return -1;
         }
         return CheckType(index, type, call) ? index : -1;
@@ -408,7 +416,8 @@ public sealed class Animator : Behaviour
         if (actual == wanted) return true;
         // Reading a trigger as a bool tells whether it is set.
         if (wanted == AnimatorControllerParameterType.Bool && actual == AnimatorControllerParameterType.Trigger && call == "GetBool") return true;
-        Log.Warning($"Animator.{call} on {name}: parameter '{controller.parameters[index].name}' is a {actual}, not a {wanted}");
+        if ((warnedHashes ??= new HashSet<int>()).Add(controller.parameters[index].nameHash ^ (int)wanted))
+            Log.Warning($"Animator.{call} on {name}: parameter '{controller.parameters[index].name}' is a {actual}, not a {wanted}");
         return false;
     }
 }

@@ -136,7 +136,8 @@ public sealed class GameObject : EngineObject
     /// <summary>The first T on this object or its descendants, depth first; inactive descendants only when asked.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !activeInHierarchy) return null;
+        // A destroyed child stays in the hierarchy until the end of the frame, but is already absent.
+        if (destroyed || (!includeInactive && !activeInHierarchy)) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
         var t = transform;

@@ -94,6 +94,17 @@ public sealed class ScriptedInputSource : IInputSource
         releaseButtonsAfterRead.Add(button);
     }
 
+    /// <summary>Clicks the centre of a UI element as it stands on the window now.</summary>
+    public void ClickOn(RectTransform element, int button = 0)
+    {
+        if (!element.Exists())
+        {
+            Log.Warning("ScriptedInputSource.ClickOn: the element is missing; no click");
+            return;
+        }
+        Click(element.GetScreenRect().center, button);
+    }
+
     public void Scroll(float amount) => pendingScroll.Y += amount;
 
     private bool SetMouseButton(int button, bool held)

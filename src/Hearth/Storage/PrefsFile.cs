@@ -150,31 +150,29 @@ internal sealed class PrefsFile
     };
 
     /// <summary>
-    /// A temp file only survives a crash mid-write. The main file is then still the last complete write,
-    /// so the temp file is dropped; if there is no main file yet (the crash hit the very first write), a temp
-    /// file that parses completely was flushed whole and is kept as the store.
+    /// A temp file only survives a crash mid-write, and it always holds the state after the main file's.
+    /// If it parses completely it was written whole (a torn write cannot end in the closing brace with
+    /// everything before it intact), so it replaces the main file and the last change is not lost;
+    /// otherwise the main file is still the last complete write and the temp file is dropped.
     /// </summary>
     private void RecoverLeftoverTemp()
     {
         if (!File.Exists(TempPath)) return;
-        if (!File.Exists(FilePath))
+        try
         {
-            try
+            var scratch = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+            if (TryParse(File.ReadAllBytes(TempPath), scratch, out _))
             {
-                var scratch = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
-                if (TryParse(File.ReadAllBytes(TempPath), scratch, out _))
-                {
-                    File.Move(TempPath, FilePath);
-                    Log.Warning($"Store: recovered {FilePath} from an unfinished write");
-                    return;
-                }
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Warning($"Store: cannot read the leftover {TempPath} ({e.Message})");
+                File.Move(TempPath, FilePath, overwrite: true);
+                Log.Warning($"Store: recovered {FilePath} from a write that was cut short before it was put in place");
+                return;
             }
         }
-        Log.Warning($"Store: dropped the leftover {TempPath} of an unfinished write");
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Store: cannot read the leftover {TempPath} ({e.Message})");
+        }
+        Log.Warning($"Store: dropped the torn {TempPath} of an unfinished write");
         TryDelete(TempPath);
     }
 

@@ -96,6 +96,11 @@ public sealed class EventSystem : Behaviour
     /// </summary>
     public static void RaycastAll(Vector2 screenPoint, List<RaycastResult> results)
     {
+        if (results == null)
+        {
+            Log.Warning("EventSystem.RaycastAll needs a list for its results; nothing cast");
+            return;
+        }
         results.Clear();
         Canvas.RefreshAll();
         var roots = Canvas.rootCanvases;

@@ -41,6 +41,6 @@ public abstract class Graphic : Behaviour
         set => color = color.WithAlpha(float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : color.a);
     }
 
-    // Runs when the graphic is created: makes sure it has a layout, as every UI element must.
-    protected override void Awake() => _ = rectTransform;
+    // Runs when the graphic is created: makes sure it has a layout, as every UI element must, and places it.
+    protected override void Awake() => rectTransform.EnsurePlaced();
 }

@@ -39,4 +39,57 @@ public sealed class Image : Graphic
             fill = Math.Clamp(value, 0f, 1f);
         }
     }
+
+    /// <summary>
+    /// The part of the element's local rectangle to draw the sprite into: the whole rectangle, or with
+    /// <see cref="preserveAspect"/> the largest box of the sprite's aspect centred inside it.
+    /// </summary>
+    public Rect GetDrawRect()
+    {
+        var r = rectTransform.rect;
+        if (!preserveAspect || sprite == null || r.width <= 0f || r.height <= 0f) return r;
+        float aspect = sprite.aspect;
+        float w = r.width, h = r.height;
+        if (w / h > aspect) w = h * aspect;
+        else h = w / aspect;
+        return new Rect(r.x + (r.width - w) * 0.5f, r.y + (r.height - h) * 0.5f, w, h);
+    }
+
+    /// <summary>
+    /// The visible part of a horizontal or vertical fill, in local units (y up), as a box within
+    /// <see cref="GetDrawRect"/>; the whole box for simple images. Radial fills use <see cref="GetRadialSweep"/>.
+    /// </summary>
+    public Rect GetFillRect()
+    {
+        var r = GetDrawRect();
+        if (type != ImageType.Filled) return r;
+        switch (fillMethod)
+        {
+            case FillMethod.Horizontal:
+                float w = r.width * fill;
+                return fillOrigin == 1 ? new Rect(r.xMax - w, r.y, w, r.height) : new Rect(r.x, r.y, w, r.height);
+            case FillMethod.Vertical:
+                float h = r.height * fill;
+                return fillOrigin == 1 ? new Rect(r.x, r.yMax - h, r.width, h) : new Rect(r.x, r.y, r.width, h);
+            default:
+                return r;
+        }
+    }
+
+    /// <summary>
+    /// A radial fill as a pie slice: the angle it starts at, in degrees counter-clockwise from the +x axis
+    /// (y up), and the signed sweep (negative turns clockwise). Origin 0 starts at the bottom, 1 the right,
+    /// 2 the top, 3 the left. Simple and other fills give the full circle.
+    /// </summary>
+    public void GetRadialSweep(out float startDegrees, out float sweepDegrees)
+    {
+        if (type != ImageType.Filled || fillMethod != FillMethod.Radial360)
+        {
+            startDegrees = 0f;
+            sweepDegrees = 360f;
+            return;
+        }
+        startDegrees = (fillOrigin & 3) switch { 0 => 270f, 1 => 0f, 2 => 90f, _ => 180f };
+        sweepDegrees = 360f * fill * (fillClockwise ? -1f : 1f);
+    }
 }

@@ -127,7 +127,7 @@ public sealed class RectTransform : Component
     public void GetWorldCorners(Span<Vector3> corners)
     {
         if (corners.Length < 4) throw new ArgumentException("needs room for four corners", nameof(corners));
-        EnsurePlaced();
+        EnsurePlacedChain();
         var r = rect;
         var m = transform.localToWorldMatrix;
         corners[0] = Vector3.Transform(new Vector3(r.xMin, r.yMin, 0f), m);
@@ -160,7 +160,7 @@ public sealed class RectTransform : Component
     /// <summary>Whether a window point (pixels, y down) falls on the element, honouring its rotation and scale. A zero scale covers nothing.</summary>
     public bool ContainsScreenPoint(Vector2 screenPoint)
     {
-        EnsurePlaced();
+        EnsurePlacedChain();
         if (!Matrix4x4.Invert(transform.localToWorldMatrix, out var toLocal)) return false;
         var local = Vector3.Transform(ScreenToWorld(screenPoint), toLocal);
         if (!float.IsFinite(local.X) || !float.IsFinite(local.Y)) return false;
@@ -184,7 +184,15 @@ public sealed class RectTransform : Component
         RelayoutChildren();
     }
 
-    private void EnsurePlaced()
+    /// <summary>Places this element and every element above it that has not been placed yet, so world values read true.</summary>
+    private void EnsurePlacedChain()
+    {
+        for (var t = transform.parent; t != null; t = t.parent)
+            t.gameObject.GetComponent<RectTransform>()?.EnsurePlaced();
+        EnsurePlaced();
+    }
+
+    internal void EnsurePlaced()
     {
         if (drivenByCanvas) return;
         if (!placed)

@@ -226,6 +226,30 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void A_transition_with_a_duration_enters_at_once_and_blends_the_old_pose_out_over_that_time()
+    {
+        var host = new HeadlessHost();
+        var (controller, behaviours) = GrannyLike();
+        controller.anyStateTransitions[0].duration = 0.5f;
+        var animator = AnimatorWith(controller);
+        host.Step(6);
+        animator.SetTrigger("Attack");
+        host.Step();
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Attack"));
+        Assert.Equal("enter", behaviours.Single().Calls[0]);
+
+        host.Step(15);
+        Assert.True(animator.IsInTransition(0));
+        Assert.True(animator.GetPreviousAnimatorStateInfo(0).IsName("Idle"));
+        Assert.Equal(0.5f, animator.transitionProgress, 2);
+
+        host.Step(16);
+        Assert.False(animator.IsInTransition(0));
+        Assert.Equal(1f, animator.transitionProgress);
+        Assert.Null(animator.GetPreviousAnimatorStateInfo(0).state);
+    }
+
+    [Fact]
     public void Bad_input_is_a_warning_and_changes_nothing()
     {
         var host = new HeadlessHost();
@@ -234,11 +258,12 @@ public class AnimatorTests
         animator.SetFloat("MoveSpeed", 1.5f);
 
         animator.SetFloat("Speed", 3f);
+        animator.SetFloat("Speed", 4f); // set every frame by a caller: reported once
         animator.SetBool("MoveSpeed", true);
         animator.Play("Dance");
         host.Step();
 
-        Assert.True(Log.Contains("Animator.SetFloat on granny: parameter 'Speed' does not exist"));
+        Assert.Equal(1, Log.Count("Animator.SetFloat on granny: parameter 'Speed' does not exist"));
         Assert.True(Log.Contains("Animator.SetBool on granny: parameter 'MoveSpeed' is a Float, not a Bool"));
         Assert.True(Log.Contains("Animator.Play on granny: no state 'Dance' in controller 'granny'"));
         Assert.Equal(1.5f, animator.GetFloat("MoveSpeed"));

@@ -44,15 +44,20 @@ public class DestructionAndSearchTests
     }
 
     [Fact]
-    public void Destroying_a_component_leaves_its_object_and_the_other_components()
+    public void Destroying_a_component_or_a_child_leaves_the_object_and_its_other_components()
     {
         var go = new GameObject("x");
         var marker = go.AddComponent<Marker>();
         var other = go.AddComponent<Other>();
 
+        var child = new GameObject("child", go.transform);
+        child.AddComponent<Marker>();
         EngineObject.Destroy(marker);
+        EngineObject.Destroy(child);
 
         Assert.False(marker.Exists());
+        Assert.Null(go.GetComponentInChildren<Marker>());
+        Assert.Empty(go.GetComponentsInChildren<Marker>());
         Assert.Null(go.GetComponent<Marker>());
         Assert.Same(other, go.GetComponent<Other>());
         host.Step();

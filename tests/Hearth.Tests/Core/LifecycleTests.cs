@@ -187,4 +187,24 @@ public class LifecycleTests
         Assert.Equal(new[] { "g.Awake", "g.OnEnable", "g.Start", "g.Update", "g.LateUpdate", "g.Update", "g.LateUpdate" }, journal);
         Assert.Contains("LateUpdate", bad.Calls); // the thrower itself keeps being called
     }
+
+    [Theory]
+    [InlineData("OnDisable")]
+    [InlineData("OnDestroy")]
+    public void A_throwing_teardown_call_is_logged_and_the_rest_of_the_destruction_goes_on(string call)
+    {
+        var bad = new GameObject("bad").AddComponent<Thrower>(t => t.ThrowIn = call);
+        var good = Add(new GameObject("good"), "g");
+        host.Step();
+        journal.Clear();
+
+        EngineObject.Destroy(bad.gameObject);
+        EngineObject.Destroy(good.gameObject);
+        host.Step();
+
+        Assert.True(Log.ContainsFragment($"Thrower.{call} on bad: InvalidOperationException: boom in {call}"));
+        Assert.Equal(new[] { "OnDisable", "OnDestroy" }, bad.Calls.Where(c => c.StartsWith("OnD")));
+        Assert.Equal(new[] { "g.OnDisable", "g.OnDestroy" }, journal); // absent at once: no more Updates
+        Assert.Equal(0, Engine.ObjectCount);
+    }
 }

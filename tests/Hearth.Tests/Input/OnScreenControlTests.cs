@@ -4,7 +4,7 @@ using Hearth.Tests.UI;
 namespace Hearth.Tests.Devices;
 
 
-public class OnScreenControlTests
+public class OnScreenControlTests : WindowSizeRestored
 {
     [Fact]
     public void Dragging_the_stick_up_walks_forward_and_letting_go_stops()

@@ -156,28 +156,20 @@ public sealed class StoreTests : IDisposable
         Assert.Equal(new[] { "{broken one", "{broken three", "{broken two" }, contents);
     }
 
-    [Fact]
-    public void A_leftover_temp_file_beside_a_good_file_is_dropped()
-    {
-        File.WriteAllText(PrefsPath, "{\"Coins\":5}");
-        File.WriteAllText(PrefsPath + ".tmp", "{\"Coins\":6, \"Sav");
-        Store.Open(dir.Path);
-
-        Assert.Equal(5, Store.GetInt("Coins"));
-        Assert.False(File.Exists(PrefsPath + ".tmp"));
-        Assert.Empty(Directory.GetFiles(dir.Path, "prefs.json.corrupt-*"));
-    }
-
     [Theory]
-    [InlineData("{\"Coins\":6}", 6)]       // the first write was flushed whole: it is the store
-    [InlineData("{\"Coins\":6, \"Sa", 0)] // torn: nothing was ever stored
-    public void A_leftover_temp_file_without_a_main_file_is_kept_only_when_whole(string temp, int expectedCoins)
+    [InlineData(true, "{\"Coins\":6}", 6)]        // written whole, cut off before the rename: the newer state wins
+    [InlineData(true, "{\"Coins\":6, \"Sa", 5)]  // torn: the main file is the last complete write
+    [InlineData(false, "{\"Coins\":6}", 6)]       // the very first write, cut off before the rename
+    [InlineData(false, "{\"Coins\":6, \"Sa", 0)] // torn first write: nothing was ever stored
+    public void A_leftover_temp_file_is_used_only_when_whole(bool mainFileExists, string temp, int expectedCoins)
     {
+        if (mainFileExists) File.WriteAllText(PrefsPath, "{\"Coins\":5}");
         File.WriteAllText(PrefsPath + ".tmp", temp);
         Store.Open(dir.Path);
 
         Assert.Equal(expectedCoins, Store.GetInt("Coins"));
         Assert.False(File.Exists(PrefsPath + ".tmp"));
+        Assert.Empty(Directory.GetFiles(dir.Path, "prefs.json.corrupt-*"));
     }
 
     [Fact]

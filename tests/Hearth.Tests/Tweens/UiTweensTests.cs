@@ -12,11 +12,11 @@ public class UiTweensTests
         var group = new GameObject("panel").AddComponent<CanvasGroup>();
         text.color = new Color(0.2f, 0.4f, 0.6f, 1f);
         bar.fillAmount = 0f;
-        bar.FillTo(1f, 0.5f).SetEase(Ease.Linear);
+        bar.FillAmountTo(1f, 0.5f).SetEase(Ease.Linear);
         text.FadeTo(0f, 0.25f).SetEase(Ease.Linear);
         group.FadeTo(0.5f, 0.5f).SetEase(Ease.Linear);
         var gone = new GameObject("gone").AddComponent<Image>();
-        gone.FillTo(1f, 0.5f).SetEase(Ease.Linear);
+        gone.FillAmountTo(1f, 0.5f).SetEase(Ease.Linear);
 
         host.Step(2);
         Assert.Equal(0.25f, bar.fillAmount, 1e-5f);
@@ -35,7 +35,7 @@ public class UiTweensTests
     {
         var fill = new GameObject("anger").AddComponent<Image>();
         fill.fillAmount = 0f;
-        fill.FillTo(1f, 0.5f).SetEase(Ease.OutBack);
+        fill.FillAmountTo(1f, 0.5f).SetEase(Ease.OutBack);
         for (int i = 0; i < 8; i++)
         {
             host.Step();

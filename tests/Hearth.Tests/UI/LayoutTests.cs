@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Hearth.Tests.UI;
 
-public class LayoutTests
+public class LayoutTests : WindowSizeRestored
 {
     public static IEnumerable<object[]> Placements => new[]
     {

@@ -5,6 +5,13 @@ namespace Hearth.Tests.UI;
 /// <summary>A fresh runtime with a scripted pointer and helpers to build small UI trees.</summary>
 internal sealed class UIFixture
 {
+    /// <summary>The window size every other test expects; fixtures that resize put it back.</summary>
+    public static void RestoreScreen()
+    {
+        Screen.width = 1280;
+        Screen.height = 720;
+    }
+
     public readonly HeadlessHost Host;
     public readonly ScriptedInputSource Input = new();
 

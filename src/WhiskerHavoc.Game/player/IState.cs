@@ -1,0 +1,8 @@
+/// <summary>One state of the cat's state machine.</summary>
+public interface IState
+{
+    void Enter();
+    void Tick();
+    void PhysicsTick();
+    void Exit();
+}

@@ -1,0 +1,22 @@
+public enum ItemType
+{
+    plant = 0,
+    ball = 1,
+    plat = 2,
+    cup = 3,
+    bottle = 4,
+    bowl = 5,
+    key = 6,
+    poop = 7,
+    crab = 8,
+    bird = 9,
+    piggyBank = 10,
+    toyBox = 11,
+    pan = 12,
+    pan2 = 13,
+    book = 14,
+    wineBottle = 15,
+    milkPack = 16,
+    tosterMachine = 17,
+    beeComb = 18,
+}

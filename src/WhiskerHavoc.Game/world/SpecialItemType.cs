@@ -1,0 +1,6 @@
+public enum SpecialItemType
+{
+    Bee = 0,
+    Fire = 1,
+    Electric = 2,
+}
