@@ -85,6 +85,9 @@ public static class GameRunner
         }
         using var presenter = new Presenter();
         Input.source = new RaylibInputSource(host);
+        using var audio = new RaylibAudioBackend();
+        AudioBackend.Current = audio;
+        SoundLibrary.RenderAll();
         OpenFirstScene(options);
         presenter.Overlay = (w, h) => DemoCaption.Draw(presenter, w, h);
         int limit = options.frames ?? (options.bench ? BenchFrames : int.MaxValue);
