@@ -81,7 +81,8 @@ public class WindowSmokeTests
             foreach (var box in LabelBoxes(shot))
             {
                 int edges = ScreenshotCheck.TextEdgePixels(image, (int)box.x, (int)box.y, (int)box.width, (int)box.height);
-                Assert.True(edges > 20, $"{shot.file}: no text drawn in the label box {box}");
+                // Glyph strokes step in brightness all along a line of text; a bare panel or wall hardly does.
+                Assert.True(edges > Math.Max(20f, box.width * box.height / 500f), $"{shot.file}: no text drawn in the label box {box} ({edges} edge pixels)");
             }
             Assert.True(File.Exists(Path.Combine(data, "player.log")), $"{shot.file}: no player.log in the data folder");
         }
