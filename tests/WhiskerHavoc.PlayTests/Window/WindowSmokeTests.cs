@@ -23,7 +23,7 @@ public class WindowSmokeTests
         else
         {
             var first = SceneManager.NameOf(0);
-            if (first != "MainMenu" && first != "Chapter 1") shots.Add(new Shot("splash", null, 20));
+            if (first != "MainMenu" && first != "Chapter 1") shots.Add(new Shot("splash", null, 90)); // faded in, well before it moves on to the menu
             if (SceneManager.IndexOf("MainMenu") >= 0) shots.Add(new Shot("menu", "MainMenu", 120));
             if (SceneManager.IndexOf("Chapter 1") >= 0) shots.Add(new Shot("gameplay", "Chapter 1", 180));
         }
