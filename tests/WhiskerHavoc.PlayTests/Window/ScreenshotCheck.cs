@@ -30,5 +30,20 @@ public static class ScreenshotCheck
         return n;
     }
 
+    /// <summary>Pixels in the box whose colour is within a small distance of <paramref name="color"/> (a label's glyph cores).</summary>
+    public static int PixelsNear(PngImage image, int left, int top, int width, int height, Hearth.Color color)
+    {
+        int r = (int)(color.r * 255f), g = (int)(color.g * 255f), b = (int)(color.b * 255f);
+        int n = 0;
+        int right = Math.Min(image.Width, left + width), bottom = Math.Min(image.Height, top + height);
+        for (int y = Math.Max(0, top); y < bottom; y++)
+            for (int x = Math.Max(0, left); x < right; x++)
+            {
+                var p = image[x, y];
+                if (Math.Abs(p.r - r) <= 40 && Math.Abs(p.g - g) <= 40 && Math.Abs(p.b - b) <= 40) n++;
+            }
+        return n;
+    }
+
     private static int Luma((byte r, byte g, byte b) c) => (c.r * 299 + c.g * 587 + c.b * 114) / 1000;
 }

@@ -35,7 +35,7 @@ public class WindowSmokeTests
     /// Where the scene's labels are after the same number of frames, laid out headless at the window's
     /// size: the boxes of every visible text that has something to say.
     /// </summary>
-    private static List<Rect> LabelBoxes(Shot shot)
+    private static List<(Rect box, Color color)> LabelBoxes(Shot shot)
     {
         var host = new HeadlessHost();
         Screen.width = 1280;
@@ -47,12 +47,12 @@ public class WindowSmokeTests
         host.Step(shot.frames);
         var graphics = new List<Graphic>();
         Canvas.GetDrawOrder(graphics);
-        var boxes = new List<Rect>();
+        var boxes = new List<(Rect, Color)>();
         foreach (var g in graphics)
             if (g is Text t && t.text.Trim().Length > 0 && t.drawColor.a > 0.5f)
             {
                 var r = t.rectTransform.GetScreenRect();
-                if (r.width > 4 && r.height > 4 && r.xMax > 0 && r.yMax > 0 && r.x < 1280 && r.y < 720) boxes.Add(r);
+                if (r.width > 4 && r.height > 4 && r.xMax > 0 && r.yMax > 0 && r.x < 1280 && r.y < 720) boxes.Add((r, t.drawColor));
             }
         Engine.Reset();
         return boxes;
@@ -78,11 +78,14 @@ public class WindowSmokeTests
             Assert.Equal((1280, 720), (image.Width, image.Height));
             int colours = ScreenshotCheck.DistinctColours(image);
             Assert.True(colours > 400, $"{shot.file}: only {colours} colours");
-            foreach (var box in LabelBoxes(shot))
+            foreach (var (box, color) in LabelBoxes(shot))
             {
-                int edges = ScreenshotCheck.TextEdgePixels(image, (int)box.x, (int)box.y, (int)box.width, (int)box.height);
-                // Glyph strokes step in brightness all along a line of text; a bare panel or wall hardly does.
-                Assert.True(edges > Math.Max(20f, box.width * box.height / 500f), $"{shot.file}: no text drawn in the label box {box} ({edges} edge pixels)");
+                int x = (int)box.x, y = (int)box.y, w = (int)box.width, h = (int)box.height;
+                int edges = ScreenshotCheck.TextEdgePixels(image, x, y, w, h);
+                // Glyph strokes step in brightness all along a line of text, in the label's own colour.
+                Assert.True(edges > Math.Max(20f, w * h / 500f), $"{shot.file}: no text drawn in the label box {box} ({edges} edge pixels)");
+                int inColour = ScreenshotCheck.PixelsNear(image, x, y, w, h, color);
+                Assert.True(inColour > Math.Max(12f, w * h / 1000f), $"{shot.file}: nothing in the colour {color} of the label in {box} ({inColour} pixels)");
             }
             Assert.True(File.Exists(Path.Combine(data, "player.log")), $"{shot.file}: no player.log in the data folder");
         }
