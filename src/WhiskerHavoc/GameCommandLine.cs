@@ -30,7 +30,7 @@ public static class GameCommandLine
         var ads = new Option<string>("--ads") { Description = "Rewarded videos: watch (succeed), fail, or prompt (ask; the default in a window, watch with --headless)", HelpName = "watch|fail|prompt" };
         ads.AcceptOnlyFromAmong("watch", "fail", "prompt");
         var bot = new Option<bool>("--bot") { Description = "Let the bot play the levels" };
-        var bench = new Option<bool>("--bench") { Description = "Measure frame times and allocations; prints a 'bench:' line last" };
+        var bench = new Option<bool>("--bench") { Description = "Measure frame times and allocations of the gameplay scene (or --scene); prints a 'bench:' line last" };
         var msaa = new Option<bool>("--msaa") { Description = "4x anti-aliasing (costs about 5 ms a frame under software rendering)" };
         // Validators read the raw token: a value that did not convert already has its own error.
         frames.Validators.Add(r =>

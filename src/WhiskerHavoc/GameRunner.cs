@@ -54,9 +54,13 @@ public static class GameRunner
         return true;
     }
 
+    /// <summary>The scene a benchmark measures unless --scene names another: play, not the splash.</summary>
+    public const string BenchScene = "Chapter 1";
+
     private static void OpenFirstScene(LaunchOptions options)
     {
         if (options.scene != null) SceneManager.LoadNow(options.scene);
+        else if (options.bench && SceneManager.IndexOf(BenchScene) >= 0) SceneManager.LoadNow(BenchScene);
         else SceneManager.LoadNow(0);
     }
 
