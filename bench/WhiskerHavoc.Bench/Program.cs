@@ -24,6 +24,7 @@ public static class Program
     private static readonly (string Name, Action Run)[] Reports =
     {
         ("navigation", NavigationBench.Run),
+        ("physics", () => PhysicsStepBench.Run()),
         ("tweens", TweenBench.Run),
         ("ui", UIFrameBench.Run),
     };

@@ -7,7 +7,8 @@ namespace Hearth;
 /// <see cref="stepOffset"/>, will not walk up slopes steeper than <see cref="slopeLimit"/>, and reports one
 /// <c>OnControllerColliderHit</c> per collider touched during a move to the behaviours on its object. It
 /// pushes nothing (a behaviour may, from that call) and is not pushed; rigid bodies bounce off it as off a
-/// kinematic body. Its centre is turned with the transform but not scaled.
+/// kinematic body. Colliders on its own object and below it (something it carries) never block it.
+/// Its centre is turned with the transform but not scaled.
 /// </summary>
 public sealed class CharacterController : Collider
 {
@@ -25,6 +26,7 @@ public sealed class CharacterController : Collider
     private readonly List<ControllerColliderHit> hitPool = new();
     private CollisionFlags flags;
     private bool landedOnWalkable;
+    private float moveStartBottom;
     private int velocityFrame = -1;
     private Vector3 frameDisplacement;
     private Vector3 moveDirection;
@@ -101,6 +103,7 @@ public sealed class CharacterController : Collider
         float up = MathF.Max(motion.Y, 0f), down = MathF.Max(-motion.Y, 0f);
         float step = horizontal.LengthSquared() > 1e-12f ? MathF.Max(stepOffset, 0f) : 0f;
 
+        moveStartBottom = ShapeAt(start).min.Y;
         var end = Attempt(start, horizontal, up, down, step);
         if (step > 0f && !landedOnWalkable && end.Y > start.Y + up + 1e-4f)
         {
@@ -149,6 +152,11 @@ public sealed class CharacterController : Collider
         float stride = MathF.Max(radiusValue * 0.5f, 0.01f);
         int n = Math.Clamp((int)MathF.Ceiling(dist / stride), 1, MaxSubsteps);
         var step = delta / n;
+        // One gather for the whole pass: the swept capsule, grown by what depenetration may add.
+        var from = ShapeAt(pos);
+        var to = ShapeAt(pos + delta);
+        var grow = new Vector3(radiusValue + MathF.Max(stepOffset, 0f) + 0.05f);
+        PhysicsWorld.Current.Overlapping(Vector3.Min(from.min, to.min) - grow, Vector3.Max(from.max, to.max) + grow, nearby);
         for (int i = 0; i < n; i++)
         {
             pos += step;
@@ -176,15 +184,19 @@ public sealed class CharacterController : Collider
         for (int round = 0; round < DepenetrationRounds; round++)
         {
             var shape = ShapeAt(pos);
-            world.Overlapping(shape.min - new Vector3(margin), shape.max + new Vector3(margin), nearby);
             bool pushed = false;
             for (int i = 0; i < nearby.Count; i++)
             {
                 var other = nearby[i];
+                if (!other.Shape.AabbOverlaps(shape.min, shape.max, margin)) continue;
                 if (other == this || other.isTrigger || !world.LayersCollide(gameObject.layer, other.gameObject.layer)) continue;
+                // What the character carries (a held item under its transform) never blocks it.
+                if (other.transform.IsChildOf(transform)) continue;
                 if (!ShapeQueries.Contact(shape, other.Shape, margin, out var contact)) continue;
                 bool walkable = contact.normal.Y >= cosLimit - 1e-4f;
-                bool onEdge = !walkable && pass == Pass.Down && contact.normal.Y > 0.05f && StandsOnTopOf(other, contact);
+                // Perching on an edge is only for edges a step could reach, or perches would ratchet up anything.
+                bool onEdge = !walkable && pass == Pass.Down && contact.normal.Y > 0.05f
+                    && contact.point.Y - moveStartBottom <= MathF.Max(stepOffset, 0f) + 0.01f && StandsOnTopOf(other, contact);
                 Touch(other, contact, shape, walkable || onEdge, pass);
                 if (contact.distance >= 0f) continue;
                 var n = contact.normal;

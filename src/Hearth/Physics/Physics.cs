@@ -90,6 +90,17 @@ public static class Physics
         return n;
     }
 
+    /// <summary>
+    /// Sweeps a sphere of <paramref name="radius"/> along the ray: the first collider it would touch, with the
+    /// distance the centre travelled. Colliders the sphere already overlaps at the start are not reported.
+    /// </summary>
+    public static bool SphereCast(Ray ray, float radius, out RaycastHit hitInfo, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, bool hitTriggers = false)
+    {
+        hitInfo = default;
+        if (!ValidRay(ray, maxDistance) || !ValidSphere(ray.origin, radius)) return false;
+        return PhysicsWorld.Current.SphereCast(ray.origin, radius, ray.direction, maxDistance, layerMask, hitTriggers, out hitInfo);
+    }
+
     /// <summary>Every collider of the mask that the sphere touches or contains (triggers included unless told otherwise), in registration order.</summary>
     public static Collider[] OverlapSphere(Vector3 position, float radius, int layerMask = AllLayers, bool hitTriggers = true)
     {

@@ -11,7 +11,11 @@ namespace Hearth;
 /// cannot pass through a wall thinner than itself; resolve contacts between moving colliders found by
 /// sweep and prune along X; find trigger overlaps; put resting bodies to sleep; then make the contact
 /// and trigger calls. Triggers report against any collider as long as one of the two moves (has a body
-/// or is a character controller); two static colliders never report to each other.
+/// or is a character controller); two static colliders never report to each other. Calls go to the
+/// enabled behaviours on each collider's object and, for a child collider, on its body's object too. A
+/// pair that stops touching because a collider was disabled or destroyed ends silently, without an exit.
+/// Very fast bodies that would need more substeps than allowed stop short of the first static collider
+/// on their path for that step.
 /// </summary>
 internal sealed class PhysicsWorld : IFrameSystem
 {
@@ -39,6 +43,7 @@ internal sealed class PhysicsWorld : IFrameSystem
     private readonly Stack<ContactPair> pairPool = new();
     private readonly int[] ignoredLayers = new int[Layers.Count];
     private bool gridDirty = true;
+    private int staticTriggers;
     private int stamp;
     private int queryStamp;
 
@@ -128,6 +133,15 @@ internal sealed class PhysicsWorld : IFrameSystem
 
     public bool LayersCollide(int a, int b) => (ignoredLayers[a & 31] & (1 << (b & 31))) == 0;
 
+    /// <summary>A destroyed object is absent at once, though its OnDisable only runs at the end of the frame.</summary>
+    private void PurgeDestroyed()
+    {
+        for (int i = colliders.Count - 1; i >= 0; i--)
+            if (!colliders[i].IsAlive) Unregister(colliders[i]);
+        for (int i = bodies.Count - 1; i >= 0; i--)
+            if (!bodies[i].IsAlive) Unregister(bodies[i]);
+    }
+
     /// <summary>Sorts colliders into static and moving and keeps each body's collider list; cheap enough to run every step.</summary>
     private void Classify()
     {
@@ -182,6 +196,25 @@ internal sealed class PhysicsWorld : IFrameSystem
             {
                 c.StaticVelocity = dt > 0f ? (c.Shape.center - c.LastStaticPosition) / dt : Vector3.Zero;
                 c.LastStaticPosition = c.Shape.center;
+                if (moved) WakeBodiesNear(c);
+            }
+        }
+    }
+
+    /// <summary>A static collider that moved (a door swinging) wakes the sleeping bodies it reaches.</summary>
+    private void WakeBodiesNear(Collider moved)
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            if (!rb.Sleeping) continue;
+            var list = rb.Colliders;
+            for (int k = 0; k < list.Count; k++)
+            {
+                list[k].RefreshShape();
+                if (!list[k].Shape.AabbOverlaps(moved.Shape.min, moved.Shape.max, ContactMargin)) continue;
+                rb.WakeUp();
+                break;
             }
         }
     }
@@ -197,6 +230,13 @@ internal sealed class PhysicsWorld : IFrameSystem
             c.RefreshShape();
             grid.Insert(c);
         }
+    }
+
+    private void CountStaticTriggers()
+    {
+        staticTriggers = 0;
+        for (int i = 0; i < colliders.Count; i++)
+            if (colliders[i].Member == Membership.Static && colliders[i].isTrigger) staticTriggers++;
     }
 
     private void QueryStatics(Vector3 min, Vector3 max)
@@ -219,9 +259,11 @@ internal sealed class PhysicsWorld : IFrameSystem
     public void Step(float dt)
     {
         stamp++;
+        PurgeDestroyed();
         Classify();
         UpdateStatics(dt);
         if (gridDirty) RebuildGrid();
+        CountStaticTriggers();
         for (int i = 0; i < bodies.Count; i++) Integrate(bodies[i], dt);
         for (int i = 0; i < bodies.Count; i++)
         {
@@ -411,6 +453,9 @@ internal sealed class PhysicsWorld : IFrameSystem
         return Vector3.Zero;
     }
 
+    /// <summary>A character controller pushes nothing: bodies meet it as a wall that stands still.</summary>
+    private static Vector3 SolverVelocity(Collider c) => c.Body != null ? c.Body.RawVelocity : Vector3.Zero;
+
     /// <summary>Sweep and prune over the moving colliders: contacts between bodies, and trigger overlaps among movers.</summary>
     private void SolveMovers()
     {
@@ -448,7 +493,10 @@ internal sealed class PhysicsWorld : IFrameSystem
                 var rb = b.Body;
                 bool aDynamic = ra != null && !ra.isKinematic, bDynamic = rb != null && !rb.isKinematic;
                 if (!aDynamic && !bDynamic) continue;
-                if ((!aDynamic || ra!.Sleeping) && (!bDynamic || rb!.Sleeping)) continue;
+                // Nothing to do between a resting body and something that does not move into it.
+                bool aActive = aDynamic ? !ra!.Sleeping : SolverVelocity(a) != Vector3.Zero;
+                bool bActive = bDynamic ? !rb!.Sleeping : SolverVelocity(b) != Vector3.Zero;
+                if (!aActive && !bActive) continue;
                 if (!ShapeQueries.Contact(a.Shape, b.Shape, ContactMargin, out var contact)) continue;
                 ResolvePair(a, b, contact);
             }
@@ -460,9 +508,9 @@ internal sealed class PhysicsWorld : IFrameSystem
         var ra = a.Body;
         var rb = b.Body;
         float ia = ra != null ? ra.InverseMass : 0f, ib = rb != null ? rb.InverseMass : 0f;
-        var va = VelocityOf(a);
-        var vb = VelocityOf(b);
-        Record(a, b, false, va, vb, contact);
+        Record(a, b, false, VelocityOf(a), VelocityOf(b), contact);
+        var va = SolverVelocity(a);
+        var vb = SolverVelocity(b);
         float inv = ia + ib;
         if (inv <= 0f) return;
         if (contact.distance < -Slop)
@@ -491,6 +539,7 @@ internal sealed class PhysicsWorld : IFrameSystem
         for (int i = 0; i < movers.Count; i++)
         {
             var m = movers[i];
+            if (!m.isTrigger && staticTriggers == 0) continue;
             m.RefreshShape();
             QueryStatics(m.Shape.min, m.Shape.max);
             for (int k = 0; k < candidates.Count; k++)
@@ -668,6 +717,7 @@ internal sealed class PhysicsWorld : IFrameSystem
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
+            if (!c.IsAlive) continue;
             c.RefreshShape();
             if (c.Shape.AabbOverlaps(min, max, 0f)) results.Add(c);
         }
@@ -690,6 +740,31 @@ internal sealed class PhysicsWorld : IFrameSystem
             best = d;
             found = true;
             hit = new RaycastHit { collider = c, distance = d, point = origin + dir * d, normal = n };
+        }
+        return found;
+    }
+
+    /// <summary>A sphere swept along a ray: rays against each shape grown by the radius (boxes grow square, a little generous at their edges).</summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 dir, float maxDistance, int layerMask, bool hitTriggers, out RaycastHit hit)
+    {
+        hit = default;
+        float best = maxDistance;
+        bool found = false;
+        var grow = new Vector3(radius);
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (!Accepts(c, layerMask, hitTriggers)) continue;
+            c.RefreshShape();
+            var grown = c.Shape;
+            if (grown.kind == ShapeKind.Capsule) grown = WorldShape.Capsule(grown.p0, grown.p1, grown.radius + radius);
+            else grown = WorldShape.Box(grown.center, grown.axisX, grown.axisY, grown.axisZ, grown.half + grow);
+            if (!ShapeQueries.Raycast(grown, origin, dir, best, out float d, out var n)) continue;
+            if (found && d >= best) continue;
+            best = d;
+            found = true;
+            var centre = origin + dir * d;
+            hit = new RaycastHit { collider = c, distance = d, normal = n, point = c.ClosestPoint(centre) };
         }
         return found;
     }
@@ -726,7 +801,7 @@ internal sealed class PhysicsWorld : IFrameSystem
     }
 
     private static bool Accepts(Collider c, int layerMask, bool hitTriggers)
-        => (layerMask & (1 << (c.gameObject.layer & 31))) != 0 && (hitTriggers || !c.isTrigger);
+        => c.IsAlive && (layerMask & (1 << (c.gameObject.layer & 31))) != 0 && (hitTriggers || !c.isTrigger);
 
     private static bool RayMeetsBox(Vector3 o, Vector3 inv, Vector3 min, Vector3 max, float maxDistance)
     {

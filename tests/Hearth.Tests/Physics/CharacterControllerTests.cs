@@ -38,7 +38,8 @@ public class CharacterControllerTests
     [Theory]
     [InlineData(0.3f, true)]
     [InlineData(0.15f, true)]
-    [InlineData(0.5f, false)]
+    [InlineData(0.45f, false)]
+    [InlineData(0.58f, false)]
     public void Walks_up_steps_no_higher_than_the_step_offset(float stepHeight, bool climbs)
     {
         var host = new HeadlessHost();
@@ -132,6 +133,28 @@ public class CharacterControllerTests
         Assert.True((flags & CollisionFlags.Above) != 0);
         Assert.InRange(cat.transform.position.Y, 0.49f, 0.5f);
         Assert.DoesNotContain("zone", cat.touched);
+    }
+
+    [Fact]
+    public void A_held_item_under_the_controller_never_blocks_it_but_a_loose_one_does()
+    {
+        var host = new HeadlessHost();
+        PhysicsScene.Floor();
+        var cat = Cat(Vector3.Zero, Vector3.Zero);
+        var held = PhysicsScene.BoxBody("held cup", new Vector3(0, 0.5f, 0.3f), new Vector3(0.2f, 0.2f, 0.2f));
+        held.isKinematic = true;
+        held.transform.SetParent(cat.transform);
+        host.Step(3);
+        cat.controller.Move(new Vector3(0, 0, 1f));
+        Assert.Equal(1f, cat.transform.position.Z, 3);
+        Assert.DoesNotContain("held cup", cat.touched);
+
+        var loose = PhysicsScene.BoxBody("loose box", new Vector3(0, 0.5f, 2f), new Vector3(0.4f, 1f, 0.4f));
+        loose.isKinematic = true;
+        host.Step();
+        cat.controller.Move(new Vector3(0, 0, 1f));
+        Assert.InRange(cat.transform.position.Z, 1.5f, 1.56f);
+        Assert.Equal(new Vector3(0, 0.5f, 2f), loose.position);
     }
 
     [Fact]

@@ -50,4 +50,48 @@ public class PhysicsAllocationTests
         foreach (var rb in EngineObject.FindObjectsOfType<Rigidbody>()) if (!rb.IsSleeping()) awake++;
         Assert.Equal(200, awake);
     }
+
+    /// <summary>What the player does every frame: two controller moves, a view ray and a sphere overlap.</summary>
+    private sealed class PlayerLoop : Behaviour
+    {
+        public readonly Collider[] found = new Collider[16];
+        public int hitsSeen;
+        private CharacterController controller = null!;
+        private float fall;
+
+        protected override void Start() => controller = GetComponent<CharacterController>()!;
+
+        protected override void Update()
+        {
+            float t = Time.time;
+            if (controller.isGrounded && fall < 0f) fall = -2f;
+            controller.Move(new Vector3(MathF.Cos(t), 0, MathF.Sin(t)) * (3f * Time.deltaTime));
+            fall -= 9.81f * Time.deltaTime;
+            controller.Move(new Vector3(0, fall * Time.deltaTime, 0));
+            if (Hearth.Physics.Raycast(new Ray(transform.position + Vector3.UnitY, transform.forward), out _, 5f, Hearth.Physics.DefaultRaycastLayers)) hitsSeen++;
+            hitsSeen += Hearth.Physics.OverlapSphereNonAlloc(transform.position, 1.5f, found);
+        }
+
+        protected internal override void OnControllerColliderHit(ControllerColliderHit hit) { }
+    }
+
+    [Fact]
+    public void The_player_s_moves_rays_and_overlaps_allocate_nothing_per_frame()
+    {
+        var host = new HeadlessHost();
+        PhysicsScene.Floor();
+        PhysicsScene.StaticBox("step", new Vector3(1.5f, 0.1f, 0), new Vector3(1, 0.2f, 1));
+        PhysicsScene.StaticBox("wall", new Vector3(0, 1, 2.2f), new Vector3(6, 2, 0.2f));
+        for (int i = 0; i < 20; i++) PhysicsScene.BoxBody("cup", new Vector3(-2 + i * 0.2f, 0.1f, -1.5f), new Vector3(0.1f, 0.1f, 0.1f));
+        var cat = new GameObject("cat");
+        cat.transform.position = new Vector3(0, 0.01f, 0);
+        cat.AddComponent<CharacterController>(c => { c.height = 0.6f; c.radius = 0.2f; c.center = new Vector3(0, 0.3f, 0); });
+        var loop = cat.AddComponent<PlayerLoop>();
+        host.Step(300);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(300);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(loop.hitsSeen > 300);
+    }
 }

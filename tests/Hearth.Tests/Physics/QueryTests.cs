@@ -87,6 +87,24 @@ public class QueryTests
     }
 
     [Fact]
+    public void A_sphere_cast_stops_where_the_sphere_first_touches()
+    {
+        new HeadlessHost();
+        Box("wall", new Vector3(0, 0, 5));
+        var ball = new GameObject("ball");
+        ball.transform.position = new Vector3(0.8f, 0, 2);
+        ball.AddComponent<SphereCollider>(s => s.radius = 0.25f);
+        // The thin ray slips past the ball; a fat sphere does not.
+        Assert.True(Hearth.Physics.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ), out var thin, 10f));
+        Assert.Equal("wall", thin.collider.name);
+        Assert.True(Hearth.Physics.SphereCast(new Ray(Vector3.Zero, Vector3.UnitZ), 0.6f, out var fat, 10f));
+        Assert.Equal("ball", fat.collider.name);
+        Assert.Equal(2f - MathF.Sqrt(0.85f * 0.85f - 0.8f * 0.8f), fat.distance, 3);
+        Assert.True(Hearth.Physics.SphereCast(new Ray(new Vector3(-0.6f, 0, 0), Vector3.UnitZ), 0.3f, out var wall, 10f));
+        Assert.Equal(4.5f - 0.3f, wall.distance, 3);
+    }
+
+    [Fact]
     public void A_zero_length_or_directionless_ray_hits_nothing_and_says_why()
     {
         new HeadlessHost();
@@ -120,6 +138,23 @@ public class QueryTests
         var buffer = new Collider[2];
         Assert.Equal(2, Hearth.Physics.OverlapSphereNonAlloc(Vector3.Zero, 1f, buffer));
         Assert.Empty(Hearth.Physics.OverlapSphere(Vector3.Zero, -1f));
+    }
+
+    [Fact]
+    public void A_destroyed_or_deactivated_collider_is_gone_from_queries_at_once()
+    {
+        var host = new HeadlessHost();
+        var near = Box("near", new Vector3(0, 0, 3));
+        var far = Box("far", new Vector3(0, 0, 6));
+        var ray = new Ray(Vector3.Zero, Vector3.UnitZ);
+        EngineObject.Destroy(near.gameObject);
+        Assert.True(Hearth.Physics.Raycast(ray, out var hit, 10f));
+        Assert.Equal("far", hit.collider.name);
+        far.gameObject.SetActive(false);
+        Assert.False(Hearth.Physics.Raycast(ray, 10f));
+        far.gameObject.SetActive(true);
+        host.Step();
+        Assert.True(Hearth.Physics.Raycast(ray, 10f));
     }
 
     [Fact]

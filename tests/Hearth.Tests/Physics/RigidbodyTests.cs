@@ -36,6 +36,45 @@ public class RigidbodyTests
     }
 
     [Theory]
+    [InlineData("box", 0f, 0.15f)]
+    [InlineData("sphere", 0f, 0.15f)]
+    [InlineData("capsule", 0f, 0.4f)]
+    [InlineData("lying capsule", 90f, 0.15f)]
+    public void Each_shape_lands_and_rests_on_the_floor_at_its_own_height(string shape, float roll, float restHeight)
+    {
+        var host = new HeadlessHost();
+        PhysicsScene.Floor();
+        var go = new GameObject(shape);
+        go.transform.position = new Vector3(0, 1.5f, 0);
+        go.transform.rotation = Rotation.Euler(0, 0, roll);
+        if (shape == "box") go.AddComponent<BoxCollider>(b => b.size = new Vector3(0.3f, 0.3f, 0.3f));
+        else if (shape == "sphere") go.AddComponent<SphereCollider>(c => c.radius = 0.15f);
+        else go.AddComponent<CapsuleCollider>(c => { c.radius = 0.15f; c.height = 0.8f; });
+        var body = go.AddComponent<Rigidbody>(r => r.freezeRotation = true);
+        Assert.True(host.StepUntil(body.IsSleeping, 400), $"{shape} never settled");
+        Assert.Equal(restHeight, body.position.Y, 2);
+        Assert.Equal(0f, body.position.X, 3);
+    }
+
+    [Theory]
+    [InlineData(20f, false)]
+    [InlineData(40f, true)]
+    public void Friction_holds_a_body_on_a_gentle_slope_and_lets_it_slide_off_a_steep_one(float degrees, bool slides)
+    {
+        var host = new HeadlessHost();
+        PhysicsScene.StaticBox("slope", Vector3.Zero, new Vector3(6, 0.2f, 2), Rotation.Euler(0, 0, degrees));
+        var tilt = Rotation.Euler(0, 0, degrees);
+        var start = Vector3.Transform(new Vector3(0, 0.25f, 0), tilt);
+        var box = PhysicsScene.BoxBody("box", start, new Vector3(0.3f, 0.3f, 0.3f));
+        box.transform.rotation = tilt;
+        box.freezeRotation = true;
+        host.StepSeconds(1.5f);
+        float travelled = Vector3.Distance(box.position, start);
+        if (slides) Assert.True(travelled > 1f, $"travelled {travelled}");
+        else Assert.True(travelled < 0.1f, $"slid {travelled} down a {degrees} degree slope");
+    }
+
+    [Theory]
     [InlineData(20f)]
     [InlineData(60f)]
     [InlineData(400f)]
@@ -84,6 +123,49 @@ public class RigidbodyTests
         Assert.True(paddle.position.Z > 0.5f);
         Assert.True(ball.velocity.Z > 1f, $"ball velocity {ball.velocity}");
         Assert.Equal(0f, paddle.position.X, 4);
+    }
+
+    [Fact]
+    public void A_kinematic_body_wakes_a_sleeping_one_it_runs_into_but_a_walking_controller_pushes_nothing()
+    {
+        var host = new HeadlessHost();
+        PhysicsScene.Floor();
+        var box = PhysicsScene.BoxBody("box", new Vector3(0, 0.2f, 0), new Vector3(0.4f, 0.4f, 0.4f));
+        var crate = PhysicsScene.BoxBody("crate", new Vector3(3, 0.2f, 0), new Vector3(0.4f, 0.4f, 0.4f));
+        Assert.True(host.StepUntil(() => box.IsSleeping() && crate.IsSleeping(), 300));
+
+        var paddle = PhysicsScene.BoxBody("paddle", new Vector3(-1, 0.2f, 0), new Vector3(0.2f, 0.4f, 1f));
+        paddle.isKinematic = true;
+        var cat = new GameObject("cat");
+        cat.transform.position = new Vector3(1.8f, 0.5f, 0);
+        var controller = cat.AddComponent<CharacterController>(c => { c.height = 1f; c.radius = 0.25f; });
+        host.Step(2);
+        for (int i = 0; i < 30; i++)
+        {
+            paddle.MovePosition(paddle.position + new Vector3(0.05f, 0, 0));
+            controller.Move(new Vector3(0.05f, 0, 0));
+            host.Step();
+        }
+        Assert.True(box.position.X > 0.3f, $"the paddle did not shove the box: {box.position}");
+        Assert.Equal(3f, crate.position.X, 3);
+        Assert.InRange(cat.transform.position.X, 2.5f, 2.56f);
+    }
+
+    [Fact]
+    public void A_static_collider_moved_by_its_transform_wakes_and_sweeps_a_resting_body()
+    {
+        var host = new HeadlessHost();
+        PhysicsScene.Floor();
+        var door = PhysicsScene.StaticBox("door", new Vector3(-1, 0.5f, 0), new Vector3(0.1f, 1f, 1f));
+        var box = PhysicsScene.BoxBody("box", new Vector3(0, 0.2f, 0), new Vector3(0.4f, 0.4f, 0.4f));
+        Assert.True(host.StepUntil(box.IsSleeping, 300));
+        for (int i = 0; i < 60; i++)
+        {
+            door.transform.position += new Vector3(0.03f, 0, 0);
+            host.Step();
+        }
+        Assert.True(box.position.X > door.transform.position.X + 0.24f, $"box {box.position.X}, door {door.transform.position.X}");
+        Assert.True(box.position.X > 0.5f);
     }
 
     [Fact]
