@@ -32,6 +32,8 @@ public class UIManager : Singleton<UIManager>
     public GameObject? hintButton;
     public Button? doorButton, lampButton, tearButton, sleepButton, grabSpecialItem;
 
+    // Set while a completed level's reward is still to be taken; one level pays one reward.
+    private bool rewardPending;
     private Action? rewardSuccess;
     private Action? hintSuccess;
 
@@ -48,6 +50,7 @@ public class UIManager : Singleton<UIManager>
     public void LevelComplete()
     {
         Time.timeScale = 0f;
+        rewardPending = true;
         SetShown(completePanel, true);
     }
 
@@ -86,6 +89,13 @@ public class UIManager : Singleton<UIManager>
 
     private void PayReward(int fish)
     {
+        // A second video answer (the button tapped twice) or a late one after declining must not pay again.
+        if (!rewardPending)
+        {
+            Log.Warning($"UIManager: the level's reward was already taken; {fish} fish not paid again");
+            return;
+        }
+        rewardPending = false;
         Time.timeScale = 1f;
         if (currencyCollectionAnimation.Exists()) currencyCollectionAnimation!.CollectCash();
         var game = GameManager.Instance;

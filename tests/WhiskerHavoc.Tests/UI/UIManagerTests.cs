@@ -53,6 +53,22 @@ public class UIManagerTests
         Assert.Equal(0f, Time.timeScale);
     }
 
+    [Fact]
+    public void One_completed_level_pays_one_reward_even_when_video_answers_arrive_twice_or_after_declining()
+    {
+        GameManager.Instance.SetFishes(0);
+        CompleteFirstLevel();
+
+        Ui.Reward2XClick();
+        Ui.Reward2XClick();
+        Host.Step(3);
+        Assert.Equal(6, GameManager.Instance.GetFishes());
+
+        Ui.NoThanks2XClick();
+        Ui.Reward2XSuccess();
+        Assert.Equal(6, GameManager.Instance.GetFishes());
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
