@@ -135,13 +135,17 @@ public static class LevelsBuilder
         return go;
     }
 
-    /// <summary>A cutscene type the scene's cutscene player has no entry for would never report its end; such a level plays without it.</summary>
+    /// <summary>
+    /// A cutscene type the scene's cutscene player has no entry for would never report its end, so such a
+    /// level plays without it. A player whose list is not filled yet at build time is trusted to have them all.
+    /// </summary>
     private static TimelineType Playable(ChapterOneContext context, TimelineType type)
     {
         if (type == TimelineType.none) return type;
         var cutscenes = context.Cutscenes;
         if (cutscenes != null)
         {
+            if (cutscenes.timelineProps.Count == 0) return type;
             foreach (var prop in cutscenes.timelineProps)
                 if (prop.timelineType == type) return type;
         }
