@@ -28,6 +28,8 @@ public static class GameRunner
         status = 0;
         if (options.dataDir != null) Application.persistentDataPath = Path.GetFullPath(options.dataDir);
         Log.AttachFile(Path.Combine(Application.persistentDataPath, "player.log"));
+        // Progress and settings persist in the data folder from the first scene on.
+        Store.Open(Application.persistentDataPath);
         // Rewarded videos ask in a window; headless there is no one to ask, so they count as watched.
         LaunchSettings.adsMode = options.ads ?? (options.headless ? "watch" : "prompt");
         Platform.Host = new DesktopHostActivity(DesktopHostSettings.Load(Application.persistentDataPath), DesktopHostActivity.ParseMode(LaunchSettings.adsMode));
@@ -83,6 +85,7 @@ public static class GameRunner
             Console.Error.WriteLine($"Whisker Havoc cannot start: {failure}");
             return NoWindow;
         }
+        Platform.Vibrator = new DesktopVibrator();
         using var presenter = new Presenter();
         Input.source = new RaylibInputSource(host);
         using var audio = new RaylibAudioBackend();
