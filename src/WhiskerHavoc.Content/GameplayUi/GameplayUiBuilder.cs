@@ -22,6 +22,8 @@ public static class GameplayUiBuilder
     {
         // The level loop's delays run on the scene's routine runner; it must wake before the levels do.
         if (RoutineRunner.Instance == null) new GameObject("Routine runner").AddComponent<RoutineRunner>();
+        // The home button and the reload after the last level load behind this scene's own loading canvas.
+        if (EngineObject.FindObjectOfType<GameManager>(includeInactive: true) == null) SceneFlow.PlaceGameManager(loadingDelaySeconds: 0);
         var canvas = UiFactory.Canvas("Gameplay canvas");
         var root = canvas.transform;
         var gamePlay = UiFactory.Stretched("Gameplay controls", root).gameObject;
