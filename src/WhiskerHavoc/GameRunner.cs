@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Hearth;
 using Hearth.Raylib;
+using WhiskerHavoc.App.Bot;
 using WhiskerHavoc.App.Host;
 using WhiskerHavoc.Content;
 using RL = Raylib_cs.Raylib;
@@ -40,7 +41,6 @@ public static class GameRunner
         int seed = options.seed ?? (options.headless ? Rng.DefaultSeed : Environment.TickCount & int.MaxValue);
         Rng.Seed(seed);
         Log.Info($"random seed {seed}");
-        if (options.bot) Log.Info("bot mode requested (LaunchSettings.bot is set for the playthrough bot)");
         GameScenes.Register();
         if (SceneManager.sceneCountInBuildSettings == 0) DemoScene.Register();
         if (options.scene != null && SceneManager.IndexOf(options.scene) < 0)
@@ -69,6 +69,7 @@ public static class GameRunner
         if (options.screenshot != null) Log.Warning("--screenshot is ignored with --headless: nothing is drawn");
         var host = new HeadlessHost(reset: false, consoleLog: true);
         OpenFirstScene(options);
+        if (options.bot) return BotRun.PlayHeadless(host, BotRun.Start(), options.frames);
         var stats = new FrameStats();
         var clock = new Stopwatch();
         int frame = 0;
@@ -98,6 +99,8 @@ public static class GameRunner
         Platform.Vibrator = new DesktopVibrator();
         using var presenter = new Presenter();
         Input.source = new RaylibInputSource(host);
+        // With --bot the bot holds the controls; the window's own keys and mouse are not read.
+        var bot = options.bot ? BotRun.Start() : null;
         Platform.Vibrator = new GamepadVibrator();
         using var audio = new RaylibAudioBackend();
         AudioBackend.Current = audio;
@@ -108,11 +111,12 @@ public static class GameRunner
         var stats = new FrameStats();
         var clock = new Stopwatch();
         int frame = 0;
-        while (!host.ShouldClose && frame < limit)
+        while (!host.ShouldClose && frame < limit && (bot == null || bot.outcome == BotOutcome.Playing))
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             host.BeginFrame();
+            bot?.Tick();
             Engine.Step(frame == 0 ? 1f / 60f : host.FrameSeconds);
             presenter.DrawFrame();
             if (frame == 0) Log.Info($"first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
@@ -127,7 +131,7 @@ public static class GameRunner
             var bare = MeasureBareLoop(presenter, Math.Max(120, stats.Count / 2));
             Console.WriteLine(BenchLine.Format(stats, bare, presenter.DrawCalls));
         }
-        return 0;
+        return bot != null ? BotRun.ExitStatus(bot, frame) : 0;
     }
 
     // The same meshes with the same shader and matrices as the last game frame, and nothing else.

@@ -1,0 +1,183 @@
+using System.Numerics;
+using Hearth;
+
+namespace WhiskerHavoc.App.Bot;
+
+/// <summary>
+/// The bot's hands on the cat: it walks the cat to a point by planning a path on the navigation mesh and
+/// following its corners with the same axes a player holds ("Vertical" to walk, "Mouse X" to turn,
+/// "Horizontal" to side-step when stuck). How far a unit of "Mouse X" turns the cat is learnt from what
+/// the cat did last frame, so the bot keeps working whatever the look sensitivity is.
+/// </summary>
+public sealed class BotBody
+{
+    public const float CornerReach = 0.3f;
+    public const float FacingTolerance = 35f;
+    public const float MaxTurnPerFrame = 12f;
+    public const int ReplanFrames = 30;
+    public const int StuckFrames = 45;
+    public const float StuckDistance = 0.12f;
+    public const int UnstickFrames = 20;
+    /// <summary>A jump farther than this in one frame is a respawn or a teleport, after which the path is planned afresh.</summary>
+    public const float TeleportDistance = 1.5f;
+
+    private readonly ScriptedInputSource input;
+    private readonly NavMeshPath path = new();
+    private Transform? cat;
+    private Vector3 target;
+    private bool hasPath;
+    private int cornerIndex;
+    private int framesSincePlan;
+    private Vector3 lastPosition;
+    private float lastYaw;
+    private float lastTurnAxis;
+    // Degrees of yaw per unit of "Mouse X" in one frame; starts at the cat's default (sensitivity 100 at 60 frames a second).
+    private float turnGain = 100f / 60f;
+    private Vector3 stuckAnchor;
+    private int stuckCounter;
+    private int unstickLeft;
+    private float unstickSide = 1f;
+
+    public BotBody(ScriptedInputSource input) => this.input = input;
+
+    public Transform? Cat => cat.Exists() ? cat : null;
+
+    public Vector3 Position => cat.Exists() ? cat!.position : Vector3.Zero;
+
+    /// <summary>Points the body at a (new) cat; a different cat means a new scene, so everything is planned again.</summary>
+    public void Bind(Transform? newCat)
+    {
+        if (ReferenceEquals(cat, newCat)) return;
+        cat = newCat;
+        hasPath = false;
+        lastTurnAxis = 0f;
+        stuckCounter = 0;
+        unstickLeft = 0;
+        if (newCat != null)
+        {
+            lastPosition = newCat.position;
+            lastYaw = newCat.eulerAngles.Y;
+            stuckAnchor = lastPosition;
+        }
+    }
+
+    /// <summary>Runs first in each bot frame: learns the turn rate from last frame and notices a respawn.</summary>
+    public void Observe()
+    {
+        if (!cat.Exists()) return;
+        var position = cat!.position;
+        float yaw = cat.eulerAngles.Y;
+        if (Horizontal(position - lastPosition).Length() > TeleportDistance)
+        {
+            hasPath = false;
+            stuckAnchor = position;
+            stuckCounter = 0;
+        }
+        if (MathF.Abs(lastTurnAxis) > 0.05f)
+        {
+            float turned = Mathf.DeltaAngle(lastYaw, yaw);
+            float measured = turned / lastTurnAxis;
+            // A frame in which the cat could not turn (a cutscene, a catch) tells nothing about the rate.
+            if (MathF.Abs(measured) > 0.05f && MathF.Abs(measured) < 100f) turnGain = Mathf.Lerp(turnGain, measured, 0.5f);
+        }
+        lastPosition = position;
+        lastYaw = yaw;
+    }
+
+    /// <summary>Lets go of every axis: the cat stands still.</summary>
+    public void Stop()
+    {
+        SetAxes(0f, 0f, 0f);
+    }
+
+    /// <summary>One frame of walking towards <paramref name="destination"/>; true once the cat is within <paramref name="reach"/> of it (on the floor plane).</summary>
+    public bool WalkTo(Vector3 destination, float reach)
+    {
+        if (!cat.Exists()) { Stop(); return false; }
+        var position = cat!.position;
+        if (Horizontal(destination - position).Length() <= reach)
+        {
+            Stop();
+            return true;
+        }
+        if (!hasPath || framesSincePlan >= ReplanFrames || Horizontal(destination - target).Length() > 0.05f) Plan(position, destination);
+        framesSincePlan++;
+
+        if (unstickLeft > 0)
+        {
+            unstickLeft--;
+            SetAxes(unstickSide, -0.6f, 0f);
+            if (unstickLeft == 0) hasPath = false;
+            return false;
+        }
+
+        var next = NextCorner(position, destination);
+        var toNext = Horizontal(next - position);
+        float desiredYaw = MathF.Atan2(toNext.X, toNext.Z) * Mathf.Rad2Deg;
+        float error = Mathf.DeltaAngle(cat.eulerAngles.Y, desiredYaw);
+        float turnDegrees = Math.Clamp(error, -MaxTurnPerFrame, MaxTurnPerFrame);
+        float turnAxis = turnDegrees / turnGain;
+        float forward = 0f;
+        if (MathF.Abs(error) < FacingTolerance)
+        {
+            float remaining = Horizontal(destination - position).Length();
+            forward = Math.Clamp(remaining / 0.8f, 0.35f, 1f);
+        }
+        SetAxes(0f, forward, turnAxis);
+        WatchForStuck(position, forward);
+        return false;
+    }
+
+    private void Plan(Vector3 from, Vector3 destination)
+    {
+        target = destination;
+        framesSincePlan = 0;
+        cornerIndex = 0;
+        hasPath = true;
+        if (NavMesh.CalculatePath(from, destination, NavMesh.AllAreas, path) && path.cornerCount > 0) return;
+        // Off the mesh (a zone's centre over furniture, say): head for the nearest walkable point instead.
+        if (NavMesh.SamplePosition(destination, out var hit, 2f, NavMesh.AllAreas)
+            && NavMesh.CalculatePath(from, hit.position, NavMesh.AllAreas, path) && path.cornerCount > 0) return;
+        path.ClearCorners();
+    }
+
+    /// <summary>The corner to head for now: the first one not yet reached; straight at the destination without a path.</summary>
+    private Vector3 NextCorner(Vector3 position, Vector3 destination)
+    {
+        int count = path.cornerCount;
+        while (cornerIndex < count && Horizontal(path.GetCorner(cornerIndex) - position).Length() <= CornerReach) cornerIndex++;
+        // The last corner is the nearest walkable point; the destination itself may lie a little beyond it.
+        return cornerIndex < count ? path.GetCorner(cornerIndex) : destination;
+    }
+
+    // Walking into a wall or a chair leg: back off sideways for a moment, then plan again.
+    private void WatchForStuck(Vector3 position, float forward)
+    {
+        if (forward <= 0f)
+        {
+            stuckAnchor = position;
+            stuckCounter = 0;
+            return;
+        }
+        if (Horizontal(position - stuckAnchor).Length() > StuckDistance)
+        {
+            stuckAnchor = position;
+            stuckCounter = 0;
+            return;
+        }
+        if (++stuckCounter < StuckFrames) return;
+        stuckCounter = 0;
+        unstickLeft = UnstickFrames;
+        unstickSide = -unstickSide;
+    }
+
+    private void SetAxes(float horizontal, float vertical, float turn)
+    {
+        input.SetAxis("Horizontal", horizontal);
+        input.SetAxis("Vertical", vertical);
+        input.SetAxis("Mouse X", turn);
+        lastTurnAxis = turn;
+    }
+
+    private static Vector3 Horizontal(Vector3 v) => new(v.X, 0f, v.Z);
+}

@@ -1,0 +1,39 @@
+using Hearth;
+
+namespace WhiskerHavoc.App.Bot;
+
+/// <summary>Starting the bot for a run of the executable, and the headless frame loop it plays in.</summary>
+public static class BotRun
+{
+    public const string StoppedPrefix = "bot: stopped unfinished after ";
+
+    /// <summary>Hands the game's input to a new bot; it takes the video rewards when they succeed at once.</summary>
+    public static PlayBot Start()
+    {
+        var input = new ScriptedInputSource();
+        Input.source = input;
+        var bot = new PlayBot(input) { preferVideoReward = LaunchSettings.adsMode == "watch" };
+        Log.Info("bot: playing the levels from the saved level on");
+        return bot;
+    }
+
+    /// <summary>Steps the game with the bot at the controls until it finishes, gives up, the game quits or <paramref name="frameLimit"/> frames have run.</summary>
+    public static int PlayHeadless(HeadlessHost host, PlayBot bot, int? frameLimit = null)
+    {
+        int frame = 0;
+        while (bot.outcome == BotOutcome.Playing && !Application.isQuitting && (frameLimit is not int n || frame < n))
+        {
+            bot.Tick();
+            host.Step();
+            frame++;
+        }
+        return ExitStatus(bot, frame);
+    }
+
+    /// <summary>0 when the bot played through (or the run ended early: --frames, or the game quit), 1 when it gave up.</summary>
+    public static int ExitStatus(PlayBot bot, int frames)
+    {
+        if (bot.outcome == BotOutcome.Playing) Log.Info($"{StoppedPrefix}{frames} frames with {bot.levelsDone} levels done");
+        return bot.outcome == BotOutcome.GaveUp ? 1 : 0;
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Hearth;
+
+namespace WhiskerHavoc.App.Bot;
+
+/// <summary>
+/// Tasks done by walking into a trigger zone (the zone "Zone {task}" in the level's root): walk in, and
+/// when the task wants more than one entry, walk back out past the zone's edge the way the cat came and in again.
+/// </summary>
+public sealed class WalkIntoZoneStrategy : ITaskStrategy
+{
+    public const string ZonePrefix = "Zone ";
+    /// <summary>How far outside the zone's edge the cat steps before it walks in again.</summary>
+    public const float StepOut = 0.8f;
+    /// <summary>Frames the cat may stand in the zone's middle without the entry counting before it tries again.</summary>
+    public const int StaleFrames = 60;
+    /// <summary>How far beyond its half size the cat's body still overlaps a zone.</summary>
+    public const float BodyMargin = 0.45f;
+
+    private BoxCollider? zone;
+    private bool leaving;
+    private int countsWhenEntering;
+    private Vector3 exitPoint;
+    private float extraStep;
+    private int framesAtCentre;
+
+    public bool TryBegin(BotTask task)
+    {
+        var go = task.FindInLevel(ZonePrefix + task.slot.name);
+        zone = go?.GetComponent<BoxCollider>();
+        if (zone == null || !zone.isTrigger) return false;
+        leaving = false;
+        extraStep = 0f;
+        framesAtCentre = 0;
+        countsWhenEntering = task.task.taskCounts;
+        return true;
+    }
+
+    public string? Tick(BotTask task, BotBody body)
+    {
+        if (!zone.Exists() || !zone!.gameObject.activeInHierarchy) return "its zone is gone";
+        int counts = task.task.taskCounts;
+        // A catch starts the level over: the count drops and the walk starts from the beginning.
+        if (counts < countsWhenEntering)
+        {
+            leaving = false;
+            countsWhenEntering = counts;
+        }
+        var centre = zone.transform.position + zone.center;
+        var half = zone.size * 0.5f;
+        if (!leaving)
+        {
+            // Standing in the zone without a count means the last exit did not clear it: go out farther.
+            bool stale = framesAtCentre > StaleFrames;
+            if (counts > countsWhenEntering || stale)
+            {
+                if (stale) extraStep += 0.4f;
+                leaving = true;
+                framesAtCentre = 0;
+                exitPoint = ExitPoint(body.Position, centre, half, StepOut + extraStep);
+            }
+            else
+            {
+                if (body.WalkTo(centre, 0.15f)) framesAtCentre++;
+                return null;
+            }
+        }
+        if (IsOutside(body.Position, centre, half))
+        {
+            leaving = false;
+            countsWhenEntering = counts;
+            body.Stop();
+        }
+        else if (body.WalkTo(exitPoint, 0.2f))
+        {
+            extraStep += 0.4f;
+            exitPoint = ExitPoint(body.Position, centre, half, StepOut + extraStep);
+        }
+        return null;
+    }
+
+    /// <summary>A walkable point past the zone's edge on the side the cat stands, or on any side that is walkable.</summary>
+    private static Vector3 ExitPoint(Vector3 cat, Vector3 centre, Vector3 half, float step)
+    {
+        var away = new Vector3(cat.X - centre.X, 0f, cat.Z - centre.Z);
+        if (away.LengthSquared() < 1e-4f) away = Vector3.UnitX;
+        away = Vector3.Normalize(away);
+        for (int turn = 0; turn < 4; turn++)
+        {
+            float reach = MathF.Max(half.X, half.Z) + step;
+            var candidate = new Vector3(centre.X + away.X * reach, cat.Y, centre.Z + away.Z * reach);
+            if (NavMesh.SamplePosition(candidate, out var hit, 0.3f, NavMesh.AllAreas)) return hit.position;
+            away = new Vector3(away.Z, 0f, -away.X);
+        }
+        return new Vector3(centre.X + away.X * (half.X + step), cat.Y, centre.Z + away.Z * (half.Z + step));
+    }
+
+    private static bool IsOutside(Vector3 p, Vector3 centre, Vector3 half) =>
+        MathF.Abs(p.X - centre.X) > half.X + BodyMargin || MathF.Abs(p.Z - centre.Z) > half.Z + BodyMargin;
+}
