@@ -47,9 +47,13 @@ public sealed class PlayBot
     private int framesOnTask;
     private int framesAwayFromPlay;
     private int rewardAttempts;
+    private int framesWithoutCat;
 
     /// <summary>Frames one task may take, cutscenes and panels included, before the bot gives up.</summary>
     public int taskFrameBudget = 60 * 120;
+
+    /// <summary>Frames of play the bot waits for a cat (tagged "Player") to appear before it gives up.</summary>
+    public int catFrameBudget = 60 * 10;
 
     /// <summary>Frames the bot waits for the gameplay scene (splash, menu, loading) before it gives up.</summary>
     public int menuFrameBudget = 60 * 60;
@@ -194,10 +198,13 @@ public sealed class PlayBot
         }
         if (!cat.Exists() || !cat!.activeInHierarchy)
         {
-            // Between a catch and the respawn the cat may be away; the budget still runs.
+            // Between a catch and the respawn the cat may be away for a moment; a scene without one cannot be played.
             body.Stop();
+            if (++framesWithoutCat > catFrameBudget)
+                GiveUp($"{GaveUpPrefix}level {current.level.levelNo}, task {playing.name}: no cat tagged {PlayerTag} to play with");
             return;
         }
+        framesWithoutCat = 0;
         var trouble = strategy.Tick(current, body);
         if (trouble != null) GiveUp($"{GaveUpPrefix}level {current.level.levelNo}, task {playing.name}: {trouble}");
     }

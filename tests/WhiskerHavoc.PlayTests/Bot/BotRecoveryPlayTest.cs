@@ -1,0 +1,80 @@
+using Hearth;
+using WhiskerHavoc.App.Bot;
+using WhiskerHavoc.App.Host;
+using WhiskerHavoc.Content;
+using WhiskerHavoc.Content.House;
+
+namespace WhiskerHavoc.PlayTests.Bot;
+
+/// <summary>The bot at the controls of level 1, in-process, through what can go wrong on the way: a catch, a pause, a level-complete panel whose video fails.</summary>
+public sealed class BotRecoveryPlayTest : IDisposable
+{
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "whisker-bot-" + Guid.NewGuid().ToString("N"));
+    private readonly HeadlessHost host = new();
+    private readonly PlayBot bot;
+
+    public BotRecoveryPlayTest()
+    {
+        Directory.CreateDirectory(dataDir);
+        Application.persistentDataPath = dataDir;
+        Store.Open(dataDir);
+        Platform.Host = new DesktopHostActivity(DesktopHostSettings.Load(dataDir), RewardedVideoMode.Fail);
+        SceneManager.sceneLoaded += StandInCat.AddIfNoCat;
+        GameScenes.Register();
+        bot = BotRun.Start();
+        SceneManager.LoadNow(PlayBot.GameplayScene);
+    }
+
+    public void Dispose()
+    {
+        Engine.Reset();
+        try { Directory.Delete(dataDir, recursive: true); }
+        catch (IOException) { }
+    }
+
+    private bool PlayUntil(Func<bool> condition, int maxFrames = 60 * 60)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            if (bot.outcome != BotOutcome.Playing) return false;
+            bot.Tick();
+            host.Step();
+        }
+        return condition();
+    }
+
+    private static Transform Cat => GameObject.FindWithTag(PlayBot.PlayerTag)!.transform;
+
+    [Fact]
+    public void Caught_halfway_through_a_level_the_bot_plays_it_again_from_the_spawn_point()
+    {
+        var levels = LevelsManager.Instance;
+        Assert.True(PlayUntil(() => levels.currentLevelData!.tasks[1].task!.taskCounts == 2));
+        Assert.True(Log.Contains(BotProgress.TaskDonePrefix + "level 1, kitchen"));
+
+        // What a catch does: the cat back at its spawn point and the level started over.
+        Cat.GetComponent<CharacterController>()!.Teleport(HouseLayout.CatSpawn);
+        GamePlayManager.Instance.ResetData();
+
+        Assert.True(PlayUntil(() => Log.Contains(BotProgress.LevelDonePrefix + "1")), bot.failure);
+        Assert.Equal(2, Log.Count(BotProgress.TaskDonePrefix + "level 1, kitchen"));
+        Assert.Equal(1, Log.Count(BotProgress.TaskDonePrefix + "level 1, kitchen door"));
+    }
+
+    [Fact]
+    public void A_paused_game_is_resumed_and_a_failed_reward_video_falls_back_to_the_plain_reward()
+    {
+        bot.preferVideoReward = true;
+        host.Step(5);
+        UIManager.Instance.Pause(true);
+
+        Assert.True(PlayUntil(() => !UIManager.Instance.pausePanel!.activeSelf));
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(PlayUntil(() => LevelsManager.Instance.currentLevel == 1 && !UIManager.Instance.completePanel!.activeSelf), bot.failure);
+
+        Assert.True(Log.Contains("Rewarded video failed: " + UIManager.RewardPlacement + "; nothing granted"));
+        Assert.Equal(UIManager.PlainReward, GameManager.Instance.GetFishes());
+        Assert.Equal(BotOutcome.Playing, bot.outcome);
+    }
+}
