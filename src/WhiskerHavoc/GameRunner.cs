@@ -27,6 +27,7 @@ public static class GameRunner
         status = 0;
         if (options.dataDir != null) Application.persistentDataPath = Path.GetFullPath(options.dataDir);
         Log.AttachFile(Path.Combine(Application.persistentDataPath, "player.log"));
+        PlatformServices.DesktopPlatform.Install(Application.persistentDataPath, windowed: !options.headless);
         LaunchSettings.adsMode = options.ads;
         LaunchSettings.bot = options.bot;
         LaunchSettings.seed = options.seed;

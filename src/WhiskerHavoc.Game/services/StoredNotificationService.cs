@@ -83,7 +83,7 @@ public sealed class StoredNotificationService : INotificationService
     public int ShowDueAsToasts(DateTime nowUtc)
     {
         var due = TakeDue(nowUtc);
-        foreach (var reminder in due) ToastPresenter.Show(reminder.title + "\n" + reminder.text);
+        foreach (var reminder in due) ToastPresenter.Show(UiText.Get(reminder.title, reminder.title) + "\n" + UiText.Get(reminder.text, reminder.text));
         return due.Count;
     }
 
