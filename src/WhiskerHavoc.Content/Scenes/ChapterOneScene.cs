@@ -20,8 +20,6 @@ public static class ChapterOneScene
         // Each area adds its builder here, in this order: screen UI, cat, Granny, props and items,
         // cutscenes, then the levels (which wire tasks to the props).
 
-        GameServicesFactory.Create();
-
         if (context.Cat == null) BuildOverviewCamera();
         NavMesh.Bake();
         SceneTextLocalizer.LocalizeAll();

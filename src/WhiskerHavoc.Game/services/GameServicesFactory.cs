@@ -5,8 +5,7 @@ using Vantor.Notifications;
 /// The device services object of a scene: the ad controller (counts the session), the device settings
 /// manager with the packaged settings (classifies this machine at start), the analytics manager (publishes
 /// the remote defaults and reports the app-open moment to the engine's analytics service) and the daily
-/// reminder, plus the connectivity probe (kept across loads; a copy in a later scene removes itself).
-/// One call from the scene that should carry them.
+/// reminder. One call from the scene that should carry them.
 /// </summary>
 public static class GameServicesFactory
 {
@@ -34,7 +33,6 @@ public static class GameServicesFactory
         });
         root.AddComponent<KesRemoteConfig>();
         root.AddComponent<NotificationManager>();
-        ConnectivityProbeFactory.Create();
         return root;
     }
 }

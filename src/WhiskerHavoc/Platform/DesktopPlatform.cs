@@ -4,15 +4,15 @@ using Vantor.Notifications;
 namespace WhiskerHavoc.App.PlatformServices;
 
 /// <summary>
-/// Installs the desktop's device services at start-up: the gamepad rumble, reminders kept in the data
-/// directory, reachability from the network interfaces, the local analytics file and the machine's facts.
+/// Installs the desktop's device services at start-up: reminders kept in the data directory, reachability
+/// from the network interfaces, the local analytics file and the machine's facts. (The window installs the
+/// gamepad rumble as the vibrator once it is open.)
 /// Reminders that came due while the game was closed show as toasts once the first scene is up.
 /// </summary>
 public static class DesktopPlatform
 {
-    public static void Install(string dataDirectory, bool windowed)
+    public static void Install(string dataDirectory)
     {
-        Platform.Vibrator = new DesktopVibrator(windowed);
         var notifications = new StoredNotificationService(dataDirectory);
         Platform.Notifications = notifications;
         Platform.Network = new DesktopNetworkStatus();
