@@ -39,7 +39,8 @@ public static class MainMenuScene
             m.shopPanel = context.ShopPanel;
         });
         var menuButtons = BuildMenuButtons(root, context.Menu);
-        Vantor.Tweener.LevelSelectionAnimation.Attach(context.Menu.gameObject, title, menuButtons);
+        var shadows = Array.ConvertAll(menuButtons, b => b.gameObject.GetComponent<ShadowLink>()?.shadow?.transform);
+        Vantor.Tweener.LevelSelectionAnimation.Attach(context.Menu.gameObject, title, menuButtons, shadows);
         BuildHostButtons(root);
         // Panels go last in the canvas, so an open panel covers the buttons. Their builders fill the cards here.
         context.SettingPanel.transform.SetAsLastSibling();

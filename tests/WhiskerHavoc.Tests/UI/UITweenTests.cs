@@ -108,13 +108,16 @@ public class UITweenTests
         var title = Element("Title");
         var play = Element("Play");
         var shop = Element("Shop");
-        LevelSelectionAnimation.Attach(new GameObject("Menu"), title, new[] { play, shop });
+        var shopShadow = Element("Shop Shadow");
+        LevelSelectionAnimation.Attach(new GameObject("Menu"), title, new[] { play, shop }, new Transform?[] { null, shopShadow });
 
         host.Step();
-        Assert.True(play.localScale.X < 0.5f && shop.localScale.X < 0.05f);
+        Assert.True(play.localScale.X < 0.5f && shop.localScale.X < 0.05f && shopShadow.localScale.X < 0.05f);
         host.StepSeconds(LevelSelectionAnimation.ButtonSeconds);
         Assert.Equal(1f, play.localScale.X, 2);
         Assert.True(shop.localScale.X < 1f);
+        host.StepSeconds(LevelSelectionAnimation.ButtonSeconds * 0.5f);
+        Assert.Equal(shop.localScale.X, shopShadow.localScale.X, 2);
         host.StepSeconds(LevelSelectionAnimation.TitleSeconds * 3f);
         Assert.Equal(1f, shop.localScale.X, 3);
         Assert.Equal(1f, title.localScale.X, 3);
