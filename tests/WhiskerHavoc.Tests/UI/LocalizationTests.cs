@@ -101,7 +101,7 @@ public class LocalizationTests
     }
 
     [Fact]
-    public void Every_label_with_words_in_the_game_scenes_has_a_table_entry()
+    public void Every_label_and_task_text_with_words_in_the_game_scenes_has_a_table_entry()
     {
         PackagedContent.Ensure();
         WhiskerHavoc.Content.GameScenes.Register();
@@ -116,6 +116,12 @@ public class LocalizationTests
                 foreach (char c in key) hasWords |= char.IsLetter(c);
                 if (hasWords && JsonDataManager.Instance.FindLocalizationText(key, 0) == null) missing.Add($"{SceneManager.NameOf(i)}: {key}");
             }
+            // Task texts are filled in by the quest line at run time, from the same table.
+            foreach (var levels in EngineObject.FindObjectsOfType<LevelsManager>(includeInactive: true))
+                foreach (var level in levels.levelDatas)
+                    foreach (var prop in level.tasks)
+                        if (prop.task != null && JsonDataManager.Instance.FindLocalizationText(prop.task.discription ?? "", 0) == null)
+                            missing.Add($"{SceneManager.NameOf(i)}: task {prop.task.discription}");
         }
         Assert.Empty(missing);
     }

@@ -6,10 +6,11 @@ using System.Globalization;
 /// </summary>
 public static class UiText
 {
-    public static string Get(string key, string fallback)
+    public static string Get(string? key, string? fallback)
     {
+        if (key == null) return fallback ?? "";
         LanguageSettings.ApplyForNewScene();
-        return LocalText.Choose(key, CommonConst.Instance.isChinesization) ?? fallback;
+        return LocalText.Choose(key, CommonConst.Instance.isChinesization) ?? fallback ?? "";
     }
 
     /// <summary>The entry of <paramref name="key"/> as a format with <paramref name="argument"/>; a broken format gives the fallback.</summary>
