@@ -83,6 +83,19 @@ public class LocalizationTests
     }
 
     [Fact]
+    public void The_settings_switch_flips_the_stored_language_and_names_it()
+    {
+        var label = new GameObject("Language value").AddComponent<Text>();
+        var toggle = new GameObject("Language switch").AddComponent<LanguageToggle>(t => t.label = label);
+        Assert.Equal("中文", label.text);
+
+        toggle.Toggle();
+        Assert.Equal(("English", "en"), (label.text, LanguageSettings.Language));
+        toggle.Toggle();
+        Assert.Equal(("中文", "zh"), (label.text, Store.GetString("Language", "")));
+    }
+
+    [Fact]
     public void The_packaged_table_gives_every_key_both_languages_once()
     {
         PackagedContent.Ensure();
