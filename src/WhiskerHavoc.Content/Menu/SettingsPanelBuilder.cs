@@ -52,7 +52,7 @@ public static class SettingsPanelBuilder
     {
         UiFactory.Pill("Row", card, UiFactory.Centre, new Vector2(0, y), new Vector2(620, 92), PanelPalette.Well).raycastTarget = false;
         UiFactory.Image("Icon", card, UiFactory.Centre, new Vector2(-262, y), new Vector2(58, 58), Color.white, icon).raycastTarget = false;
-        UiFactory.Label("Name", card, label, 30, PanelPalette.Ink, UiFactory.Centre, new Vector2(-70, y), new Vector2(320, 60), TextAnchor.MiddleLeft, bold: true);
+        UiFactory.Label("Name", card, label, 30, PanelPalette.Ink, UiFactory.Centre, new Vector2(-50, y), new Vector2(320, 60), TextAnchor.MiddleLeft, bold: true);
         var at = new Vector2(190, y);
         var on = Face(card, "On", at, PanelPalette.SwitchOn, "ON", knobRight: true);
         var off = Face(card, "Off", at, PanelPalette.SwitchOff, "OFF", knobRight: false);

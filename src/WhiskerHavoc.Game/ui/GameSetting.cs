@@ -9,7 +9,7 @@ using Vantor.SaveData;
 /// </summary>
 public class GameSetting : Behaviour
 {
-    public const string DefaultPolicyLink = "https://whiskerhavoc.example/privacy";
+    public const string DefaultPolicyLink = "https://whiskerhavoc.game/privacy";
 
     /// <summary>Address of the privacy policy page; only http and https addresses are opened.</summary>
     public string policyLink = DefaultPolicyLink;
