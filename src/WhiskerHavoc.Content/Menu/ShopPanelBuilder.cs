@@ -53,7 +53,7 @@ public static class ShopPanelBuilder
         var getIt = ActionForm(card, "Get It", actionAt, actionSize, PanelPalette.Buy, "Buy · 购买", "fish", 36);
         var getItAd = ActionForm(card, "Get It Video", actionAt, actionSize, PanelPalette.Video, "Watch · 看视频", "video", 34);
         var equip = ActionForm(card, "Equip", actionAt, actionSize, PanelPalette.Equip, "Equip · 使用", "bed", 36);
-        var equipped = ActionForm(card, "Equipped", actionAt, actionSize, PanelPalette.Equipped, "Equipped · 使用中", "tick", 32);
+        var equipped = ActionForm(card, "Equipped", actionAt, actionSize, PanelPalette.Equipped, "Equipped · 使用中", "tick", 29);
 
         var freeFish = UiFactory.Button("Get 50 Fish", card, UiFactory.Centre, new Vector2(-247, -252), new Vector2(410, 72), PanelPalette.FreeFish, "+50 fish · 免费", "video", Color.white, 32);
 
