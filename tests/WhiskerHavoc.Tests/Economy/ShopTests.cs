@@ -162,6 +162,22 @@ public class ShopTests
     }
 
     [Fact]
+    public void A_record_with_no_equipped_bed_opens_on_a_bought_one_and_says_so()
+    {
+        Store.SetString(SaveSystem.SaveKey,
+            "{\"shopItemDatas\":[{\"hasSelected\":false,\"hasUnlocked\":false,\"shopItemType\":0}," +
+            "{\"hasSelected\":false,\"hasUnlocked\":true,\"shopItemType\":2}]}");
+
+        shop.Open();
+
+        Assert.Same(shop.Tile(ShopItemType.bad3), shop.HighlightedTile());
+        Assert.Equal("Equip", shop.ShownButton());
+        Assert.True(Log.ContainsFragment("no bed is equipped"));
+        shop.Shop.Equip();
+        Assert.Equal(new[] { ShopItemType.bad3 }, ShopFixture.StoredBeds().Where(d => d.hasSelected).Select(d => d.shopItemType));
+    }
+
+    [Fact]
     public void Tiles_show_their_price_and_currency_and_close_hides_the_panel()
     {
         shop.Open();
