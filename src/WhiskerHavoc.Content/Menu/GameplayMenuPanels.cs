@@ -21,6 +21,13 @@ public static class GameplayMenuPanels
         // open and the UI manager opens the panels rather than the slots.
         ui.settingPanel = SettingsPanelBuilder.Build(OpenSlot(context.SettingsSlot, context.Canvas.transform));
         ui.shopPanel = ShopPanelBuilder.Build(OpenSlot(context.ShopSlot, context.Canvas.transform));
+
+        // The screen's own fish counter follows what is spent and earned in the shop.
+        var shop = ui.shopPanel.GetComponent<ShopManager>();
+        var counter = context.Canvas.GetComponentInChildren<CurrencyManager>(true);
+        if (shop == null || counter == null) return;
+        shop.onUnlockItem.AddSceneListener(counter.UpdateCurrency);
+        shop.currencyCollectionAnimation?.onCashCollect.AddSceneListener(counter.UpdateCurrency);
     }
 
     private static Transform OpenSlot(Transform? slot, Transform canvas)
