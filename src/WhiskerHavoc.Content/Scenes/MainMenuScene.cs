@@ -29,8 +29,8 @@ public static class MainMenuScene
         MenuBackdrop.Build(root);
         var title = BuildTitle(root);
         context.CurrencyText = BuildFishBalance(root);
-        (context.SettingPanel, context.SettingCard) = BuildPanelFrame(root, "Setting Panel", "Settings · 设置", "settings");
-        (context.ShopPanel, context.ShopCard) = BuildPanelFrame(root, "Shop Panel", "Shop · 商店", "shop");
+        context.SettingPanel = Menu.SettingsPanelBuilder.Build(root);
+        context.ShopPanel = Menu.ShopPanelBuilder.Build(root);
 
         context.Menu = new GameObject("Main Menu").AddComponent<MainMenu>(m =>
         {
