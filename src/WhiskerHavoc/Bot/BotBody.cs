@@ -24,6 +24,11 @@ public sealed class BotBody
     private readonly ScriptedInputSource input;
     private readonly NavMeshPath path = new();
     private Transform? cat;
+    private Transform? eye;
+    private float lastPitch;
+    private float lastPitchAxis;
+    // Degrees of downward pitch per unit of "Mouse Y" in one frame (the cat looks up for a positive "Mouse Y").
+    private float pitchGain = -100f / 60f;
     private Vector3 target;
     private bool hasPath;
     private int cornerIndex;
@@ -49,14 +54,18 @@ public sealed class BotBody
     {
         if (ReferenceEquals(cat, newCat)) return;
         cat = newCat;
+        var camera = newCat != null ? newCat.gameObject.GetComponentInChildren<Camera>(true) : null;
+        eye = camera != null ? camera.transform : null;
         hasPath = false;
         lastTurnAxis = 0f;
+        lastPitchAxis = 0f;
         stuckCounter = 0;
         unstickLeft = 0;
         if (newCat != null)
         {
             lastPosition = newCat.position;
             lastYaw = newCat.eulerAngles.Y;
+            lastPitch = Pitch;
             stuckAnchor = lastPosition;
         }
     }
@@ -80,8 +89,48 @@ public sealed class BotBody
             // A frame in which the cat could not turn (a cutscene, a catch) tells nothing about the rate.
             if (MathF.Abs(measured) > 0.05f && MathF.Abs(measured) < 100f) turnGain = Mathf.Lerp(turnGain, measured, 0.5f);
         }
+        float pitch = Pitch;
+        if (MathF.Abs(lastPitchAxis) > 0.05f)
+        {
+            float measured = (pitch - lastPitch) / lastPitchAxis;
+            if (MathF.Abs(measured) > 0.05f && MathF.Abs(measured) < 100f) pitchGain = Mathf.Lerp(pitchGain, measured, 0.5f);
+        }
         lastPosition = position;
         lastYaw = yaw;
+        lastPitch = pitch;
+    }
+
+    /// <summary>Where the cat's eye (its camera) is; the cat's own position when it has none.</summary>
+    public Vector3 EyePosition => eye.Exists() ? eye!.position : Position;
+
+    /// <summary>How far down the cat looks, in degrees (negative: up).</summary>
+    public float Pitch
+    {
+        get
+        {
+            if (!eye.Exists()) return 0f;
+            float down = -eye!.forward.Y;
+            return MathF.Asin(Math.Clamp(down, -1f, 1f)) * Mathf.Rad2Deg;
+        }
+    }
+
+    /// <summary>One frame of turning the view (yaw and pitch) towards a point without walking; true once it points there within <paramref name="tolerance"/> degrees.</summary>
+    public bool LookAt(Vector3 point, float tolerance = 2f)
+    {
+        if (!cat.Exists()) { Stop(); return false; }
+        var from = EyePosition;
+        var to = point - from;
+        var flat = Horizontal(to);
+        float desiredYaw = MathF.Atan2(flat.X, flat.Z) * Mathf.Rad2Deg;
+        float desiredPitch = MathF.Atan2(-to.Y, MathF.Max(flat.Length(), 1e-4f)) * Mathf.Rad2Deg;
+        float yawError = Mathf.DeltaAngle(cat!.eulerAngles.Y, desiredYaw);
+        float pitchError = desiredPitch - Pitch;
+        float turn = Math.Clamp(yawError, -MaxTurnPerFrame, MaxTurnPerFrame) / turnGain;
+        float tilt = Math.Clamp(pitchError, -MaxTurnPerFrame, MaxTurnPerFrame) / pitchGain;
+        SetAxes(0f, 0f, turn);
+        input.SetAxis("Mouse Y", tilt);
+        lastPitchAxis = tilt;
+        return MathF.Abs(yawError) <= tolerance && MathF.Abs(pitchError) <= tolerance;
     }
 
     /// <summary>Lets go of every axis: the cat stands still.</summary>
@@ -173,6 +222,11 @@ public sealed class BotBody
 
     private void SetAxes(float horizontal, float vertical, float turn)
     {
+        if (lastPitchAxis != 0f)
+        {
+            input.SetAxis("Mouse Y", 0f);
+            lastPitchAxis = 0f;
+        }
         input.SetAxis("Horizontal", horizontal);
         input.SetAxis("Vertical", vertical);
         input.SetAxis("Mouse X", turn);

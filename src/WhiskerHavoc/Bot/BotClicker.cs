@@ -3,15 +3,19 @@ using Hearth;
 namespace WhiskerHavoc.App.Bot;
 
 /// <summary>
-/// Clicks on the game's own buttons where they stand on the screen, as a player would, at most once every
-/// few frames so a press and its release land before the next one.
+/// Taps the game's own buttons where they stand on the screen, and the game view itself, as a player's
+/// finger would, at most once every few frames so a press and its release land before the next one.
+/// Taps rather than mouse clicks: a click on the game view takes the pointer for mouse look, after which
+/// the mouse no longer reaches the buttons.
 /// </summary>
 public sealed class BotClicker
 {
     public const int FramesBetweenClicks = 20;
+    public const int FingerId = 7;
 
     private readonly ScriptedInputSource input;
     private int cooldown;
+    private bool fingerDown;
 
     public BotClicker(ScriptedInputSource input) => this.input = input;
 
@@ -19,25 +23,37 @@ public sealed class BotClicker
     public void Tick()
     {
         if (cooldown > 0) cooldown--;
+        if (!fingerDown) return;
+        // The finger lifts one frame after it touched down: a short tap.
+        input.TouchEnd(FingerId);
+        fingerDown = false;
     }
 
     /// <summary>Whether the object is shown and, when it is a button, can be pressed.</summary>
-    public static bool IsClickable(GameObject? target)
+    public static bool IsTappable(GameObject? target)
     {
         if (!target.Exists() || !target!.activeInHierarchy) return false;
         var button = target.GetComponentInChildren<Button>();
         return button == null || button.interactable;
     }
 
-    /// <summary>Clicks the centre of the object's button (or of the object itself); false while waiting between clicks or when it cannot be clicked.</summary>
-    public bool Click(GameObject? target)
+    /// <summary>Taps a window position; false while waiting between taps.</summary>
+    public bool TapAt(System.Numerics.Vector2 position)
     {
-        if (cooldown > 0 || !IsClickable(target)) return false;
+        if (cooldown > 0 || fingerDown) return false;
+        input.TouchBegin(FingerId, position);
+        fingerDown = true;
+        cooldown = FramesBetweenClicks;
+        return true;
+    }
+
+    /// <summary>Taps the centre of the object's button (or of the object itself); false while waiting between taps or when it cannot be tapped.</summary>
+    public bool Tap(GameObject? target)
+    {
+        if (cooldown > 0 || !IsTappable(target)) return false;
         var button = target!.GetComponentInChildren<Button>();
         var rect = button != null ? button.GetComponent<RectTransform>() : target.GetComponent<RectTransform>();
         if (rect == null) return false;
-        input.ClickOn(rect);
-        cooldown = FramesBetweenClicks;
-        return true;
+        return TapAt(rect.GetScreenRect().center);
     }
 }

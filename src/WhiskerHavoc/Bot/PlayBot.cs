@@ -69,13 +69,14 @@ public sealed class PlayBot
         this.input = input;
         body = new BotBody(input);
         clicker = new BotClicker(input);
-        this.strategies = strategies.Length > 0 ? strategies : DefaultStrategies();
+        this.strategies = strategies.Length > 0 ? strategies : DefaultStrategies(input, clicker);
     }
 
     /// <summary>Every kind of task the bot knows how to play, tried in this order.</summary>
-    public static ITaskStrategy[] DefaultStrategies() => new ITaskStrategy[]
+    public static ITaskStrategy[] DefaultStrategies(ScriptedInputSource input, BotClicker clicker) => new ITaskStrategy[]
     {
         new WalkIntoZoneStrategy(),
+        new ThrowToBreakStrategy(input, clicker),
     };
 
     public BotOutcome outcome { get; private set; }
@@ -125,7 +126,7 @@ public sealed class PlayBot
     {
         body.Bind(null);
         body.Stop();
-        if (SceneManager.GetActiveScene().name == MenuScene) clicker.Click(GameObject.Find(PlayButton));
+        if (SceneManager.GetActiveScene().name == MenuScene) clicker.Tap(GameObject.Find(PlayButton));
         if (++framesAwayFromPlay > menuFrameBudget)
             GiveUp($"{GaveUpPrefix}the menu: the game never reached {GameplayScene}");
     }
@@ -166,9 +167,13 @@ public sealed class PlayBot
             if (slot != null) Begin(level!, slot);
             return;
         }
-        if (slot != null && ++framesOnTask > taskFrameBudget)
-            GiveUp($"{GaveUpPrefix}level {level!.levelNo}, task {slot.name}: not done within {taskFrameBudget} frames");
+        if (++framesOnTask <= taskFrameBudget) return;
+        if (slot != null) GiveUp($"{GaveUpPrefix}level {level!.levelNo}, task {slot.name}: not done within {taskFrameBudget} frames");
+        // Between two levels: the reward panel, the end cutscene or the next level's set-up never finished.
+        else GiveUp($"{GaveUpPrefix}level {LevelName(level)}, after its last task: the next level did not start within {taskFrameBudget} frames");
     }
+
+    private string LevelName(LevelData? level) => level != null ? level.levelNo.ToString() : (levels!.currentLevel + 1).ToString();
 
     private void Begin(LevelData level, LevelData.TaskProp slot)
     {
@@ -229,21 +234,21 @@ public sealed class PlayBot
         if (Shown(u.completePanel))
         {
             body.Stop();
-            bool video = preferVideoReward && rewardAttempts < 2 && BotClicker.IsClickable(Child(u.completePanel, VideoRewardButton));
-            if (clicker.Click(Child(u.completePanel, video ? VideoRewardButton : PlainRewardButton))) rewardAttempts++;
+            bool video = preferVideoReward && rewardAttempts < 2 && BotClicker.IsTappable(Child(u.completePanel, VideoRewardButton));
+            if (clicker.Tap(Child(u.completePanel, video ? VideoRewardButton : PlainRewardButton))) rewardAttempts++;
             return true;
         }
         rewardAttempts = 0;
         if (Shown(u.failPanel))
         {
             body.Stop();
-            clicker.Click(Child(u.failPanel, RestartButton));
+            clicker.Tap(Child(u.failPanel, RestartButton));
             return true;
         }
         if (Shown(u.pausePanel))
         {
             body.Stop();
-            clicker.Click(Child(u.pausePanel, ResumeButton));
+            clicker.Tap(Child(u.pausePanel, ResumeButton));
             return true;
         }
         return false;
@@ -255,7 +260,7 @@ public sealed class PlayBot
         var t = timelines!;
         if (!t.isPlaying && !Shown(t.timelineCanvas)) return false;
         body.Stop();
-        if (skipCutscenes) clicker.Click(skipButton);
+        if (skipCutscenes) clicker.Tap(skipButton);
         return true;
     }
 

@@ -21,8 +21,16 @@ public sealed class BotPlaythroughPlayTest : IDisposable
         SceneManager.sceneLoaded += StandInCat.AddIfNoCat;
     }
 
+    /// <summary>The scene's cat, if it has one, is no longer tagged as the player: the bot cannot tell it from the furniture.</summary>
+    private static void HideTheCat(Scene scene)
+    {
+        var cat = GameObject.FindWithTag(PlayBot.PlayerTag);
+        if (cat != null) cat.tag = "Untagged";
+    }
+
     public void Dispose()
     {
+        SceneManager.sceneLoaded -= HideTheCat;
         SceneManager.sceneLoaded -= StandInCat.AddIfNoCat;
         Log.DetachFile();
         Log.ConsoleEnabled = true;
@@ -79,6 +87,7 @@ public sealed class BotPlaythroughPlayTest : IDisposable
     public void Without_a_cat_to_walk_the_bot_gives_up_naming_the_level_and_task_and_exits_with_1()
     {
         SceneManager.sceneLoaded -= StandInCat.AddIfNoCat;
+        SceneManager.sceneLoaded += HideTheCat;
 
         Assert.Equal(1, RunBot());
 
