@@ -21,7 +21,7 @@ public static class GameCommandLine
         var screenshot = new Option<string>("--screenshot") { Description = "Save the last frame as a PNG", HelpName = "FILE" };
         var headless = new Option<bool>("--headless") { Description = "Run the game loop without window, sound or GPU (fixed 1/60 s frames)" };
         var seed = new Option<int?>("--seed") { Description = "Seed for the game's random numbers", HelpName = "N" };
-        var ads = new Option<string>("--ads") { Description = "Rewarded videos: watch (succeed), fail, or prompt (ask)", DefaultValueFactory = _ => "prompt", HelpName = "watch|fail|prompt" };
+        var ads = new Option<string>("--ads") { Description = "Rewarded videos: watch (succeed), fail, or prompt (ask; the default in a window, watch with --headless)", HelpName = "watch|fail|prompt" };
         ads.AcceptOnlyFromAmong("watch", "fail", "prompt");
         var bot = new Option<bool>("--bot") { Description = "Let the bot play the levels" };
         var bench = new Option<bool>("--bench") { Description = "Measure frame times and allocations; prints a 'bench:' line last" };
@@ -53,7 +53,7 @@ public static class GameCommandLine
             screenshot = result.GetValue(screenshot),
             headless = result.GetValue(headless),
             seed = result.GetValue(seed),
-            ads = result.GetValue(ads) ?? "prompt",
+            ads = result.GetValue(ads),
             bot = result.GetValue(bot),
             bench = result.GetValue(bench),
             msaa = result.GetValue(msaa),

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Hearth;
 using Hearth.Raylib;
+using WhiskerHavoc.App.Host;
 using WhiskerHavoc.Content;
 using RL = Raylib_cs.Raylib;
 
@@ -27,7 +28,12 @@ public static class GameRunner
         status = 0;
         if (options.dataDir != null) Application.persistentDataPath = Path.GetFullPath(options.dataDir);
         Log.AttachFile(Path.Combine(Application.persistentDataPath, "player.log"));
-        LaunchSettings.adsMode = options.ads;
+        // Progress and settings persist in the data folder from the first scene on.
+        Store.Open(Application.persistentDataPath);
+        // Rewarded videos ask in a window; headless there is no one to ask, so they count as watched.
+        LaunchSettings.adsMode = options.ads ?? (options.headless ? "watch" : "prompt");
+        Platform.Host = new DesktopHostActivity(DesktopHostSettings.Load(Application.persistentDataPath), DesktopHostActivity.ParseMode(LaunchSettings.adsMode));
+        if (!options.headless) Platform.UrlOpener = new DesktopUrlOpener();
         LaunchSettings.bot = options.bot;
         LaunchSettings.seed = options.seed;
         GameScenes.Register();
@@ -81,6 +87,9 @@ public static class GameRunner
         }
         using var presenter = new Presenter();
         Input.source = new RaylibInputSource(host);
+        using var audio = new RaylibAudioBackend();
+        AudioBackend.Current = audio;
+        SoundLibrary.RenderAll();
         OpenFirstScene(options);
         presenter.Overlay = (w, h) => DemoCaption.Draw(presenter, w, h);
         int limit = options.frames ?? (options.bench ? BenchFrames : int.MaxValue);

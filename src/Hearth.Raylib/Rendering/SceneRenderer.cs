@@ -27,6 +27,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public SceneLight Light { get; } = new();
 
+    public ParticleRenderer Particles { get; } = new();
+
     /// <summary>Mesh draws issued in the last frame, outlines and shadows included.</summary>
     public int DrawCalls { get; private set; }
 
@@ -108,6 +110,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             var r = all[i];
             if (r.castsShadow && r.IsAlive) DrawShadow(r, frustum);
         }
+        Particles.Draw(camera, textures.Shadow, frustum);
         Rlgl.EnableDepthMask();
         RL.EndMode3D();
     }

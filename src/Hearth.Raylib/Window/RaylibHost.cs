@@ -68,6 +68,8 @@ public sealed class RaylibHost : IDisposable
         {
             focused = nowFocused;
             if (!focused) Input.pointerCaptured = false;
+            // Sound pauses with focus, as it would on a phone going to the background.
+            AudioListener.pause = !focused;
             Engine.NotifyPause(!focused);
         }
         if (RL.IsKeyPressed(KeyboardKey.Escape)) Input.pointerCaptured = false;
