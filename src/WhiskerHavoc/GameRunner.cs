@@ -36,6 +36,11 @@ public static class GameRunner
         if (!options.headless) Platform.UrlOpener = new DesktopUrlOpener();
         LaunchSettings.bot = options.bot;
         LaunchSettings.seed = options.seed;
+        // A windowed game without --seed plays differently each time; the seed is logged so the run can be replayed.
+        int seed = options.seed ?? (options.headless ? Rng.DefaultSeed : Environment.TickCount & int.MaxValue);
+        Rng.Seed(seed);
+        Log.Info($"random seed {seed}");
+        if (options.bot) Log.Info("bot mode requested (LaunchSettings.bot is set for the playthrough bot)");
         GameScenes.Register();
         if (SceneManager.sceneCountInBuildSettings == 0) DemoScene.Register();
         if (options.scene != null && SceneManager.IndexOf(options.scene) < 0)
@@ -49,9 +54,13 @@ public static class GameRunner
         return true;
     }
 
+    /// <summary>The scene a benchmark measures unless --scene names another: play, not the splash.</summary>
+    public const string BenchScene = "Chapter 1";
+
     private static void OpenFirstScene(LaunchOptions options)
     {
         if (options.scene != null) SceneManager.LoadNow(options.scene);
+        else if (options.bench && SceneManager.IndexOf(BenchScene) >= 0) SceneManager.LoadNow(BenchScene);
         else SceneManager.LoadNow(0);
     }
 
@@ -68,7 +77,8 @@ public static class GameRunner
             long before = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             host.Step();
-            stats.Add(clock.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - before);
+            if (frame >= BenchWarmup || !options.bench)
+                stats.Add(clock.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - before);
             frame++;
         }
         Engine.NotifyQuit();
@@ -87,6 +97,7 @@ public static class GameRunner
         }
         using var presenter = new Presenter();
         Input.source = new RaylibInputSource(host);
+        Platform.Vibrator = new GamepadVibrator();
         using var audio = new RaylibAudioBackend();
         AudioBackend.Current = audio;
         SoundLibrary.RenderAll();
@@ -103,6 +114,7 @@ public static class GameRunner
             host.BeginFrame();
             Engine.Step(frame == 0 ? 1f / 60f : host.FrameSeconds);
             presenter.DrawFrame();
+            if (frame == 0) Log.Info($"first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
             if (frame >= BenchWarmup || !options.bench)
                 stats.Add(clock.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - before);
             frame++;

@@ -60,7 +60,8 @@ public sealed class IconDrawer : IDisposable
         var path = AssetPaths.Icon(name);
         if (!File.Exists(path))
         {
-            Log.Warning($"icon \"{name}\" not found at {path}; drawing a plain shape");
+            // A name outside the icon set was already reported once when its sprite was made.
+            if (Sprite.KnownIcons.Contains(name)) Log.Warning($"icon \"{name}\" not found at {path}; drawing a plain shape");
             return null;
         }
         var tex = RL.LoadTexture(path);

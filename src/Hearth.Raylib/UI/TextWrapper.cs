@@ -32,8 +32,9 @@ public static class TextWrapper
             bool wide = cp >= GameFont.CjkStart;
             if (c == ' ')
             {
+                // The line would end before the first of a run of spaces.
+                if (i == lineStart || text[i - 1] != ' ') widthAtBreak = width;
                 breakAt = i + 1;
-                widthAtBreak = width;
                 width += advance(cp);
                 i++;
                 continue;

@@ -38,6 +38,9 @@ public sealed class UiRenderer
     {
         Canvas.GetDrawOrder(order);
         ElementsDrawn = 0;
+        // Announce every text first, so new glyphs rebuild the font atlas once, not once per label.
+        for (int i = 0; i < order.Count; i++)
+            if (order[i] is Text t) font.Require(t.text);
         for (int i = 0; i < order.Count; i++)
         {
             var g = order[i];
