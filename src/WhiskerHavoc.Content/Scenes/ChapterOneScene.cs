@@ -21,6 +21,9 @@ public static class ChapterOneScene
         // Each area adds its builder here, in this order: screen UI, cat, Granny, props and items,
         // cutscenes, then the levels (which wire tasks to the props).
 
+        Cutscenes.CutscenesBuilder.Build(context);
+        Tutorial.TutorialBuilder.Build(context);
+        Offer.OfferBuilder.Build(context);
         Levels.LevelsBuilder.Build(context);
         GameplayUi.GameplayUiBuilder.WireCoordinator(context);
 
