@@ -168,6 +168,5 @@ public static class CutsceneScripts
                 new(G, new ActorKey[] { new(0f, At(L.Sofa, 0f, 0f, -0.05f), 180f), new(1f, At(L.Sofa, 0f, 0f, -0.05f), 180f) }),
                 new(C, new ActorKey[] { new(0f, new Vector3(3.2f, 0f, 5.4f), 200f), new(0.3f, At(L.CoffeeTable, 1.0f, 0f, 0.5f), 220f), new(0.36f, At(L.CoffeeTable, 0.45f, 0.43f, 0.05f), 250f), new(0.6f, At(L.CoffeeTable, 0.45f, 0.43f, 0.05f), 330f), new(1f, At(L.CoffeeTable, 0.45f, 0.43f, 0.05f), 300f) }),
             }),
-            }),
     };
 }
