@@ -26,13 +26,13 @@ public static class CutsceneScripts
             },
             new CameraKey[]
             {
-                new(0f, new Vector3(4.9f, 1.7f, 4.4f), At(L.CoffeeTable, 0.4f, 0.6f, 0f)),
-                new(1f, new Vector3(4.4f, 1.2f, 3.4f), At(L.CoffeeTable, 0.9f, 0.4f, -0.5f)),
+                new(0f, new Vector3(5.6f, 1.6f, 1.2f), new Vector3(1.9f, 0.3f, 2.2f)),
+                new(1f, new Vector3(5.0f, 1.4f, 1.5f), new Vector3(1.6f, 0.3f, 1.9f)),
             },
             new ActorPart[]
             {
-                new(G, new ActorKey[] { new(0f, At(L.CoffeeTable, 1.3f, 0f, 1.0f), 200f), new(0.5f, At(L.CoffeeTable, 0.8f, 0f, -0.2f), 170f), new(1f, At(L.CoffeeTable, 1.6f, 0f, -0.8f), 120f) }),
-                new(C, new ActorKey[] { new(0f, At(L.CoffeeTable, 0.6f, 0f, -0.6f), 120f), new(0.45f, At(L.CoffeeTable, 1.7f, 0f, -1.2f), 100f), new(1f, At(L.CoffeeTable, 3.0f, 0f, -1.0f), 60f) }),
+                new(G, new ActorKey[] { new(0f, new Vector3(4.0f, 0f, 2.4f), 231f), new(0.45f, new Vector3(3.0f, 0f, 1.6f), 259f), new(0.8f, new Vector3(2.0f, 0f, 1.4f), 280f), new(1f, new Vector3(1.9f, 0f, 1.6f), 310f) }),
+                new(C, new ActorKey[] { new(0f, new Vector3(3.0f, 0f, 1.8f), 240f), new(0.4f, new Vector3(1.8f, 0f, 1.1f), 290f), new(0.7f, new Vector3(0.9f, 0f, 2.0f), 330f), new(1f, new Vector3(1.0f, 0f, 3.0f), 150f) }),
             }),
 
         new(TimelineType.grannyGotAngry,
@@ -45,13 +45,13 @@ public static class CutsceneScripts
             },
             new CameraKey[]
             {
-                new(0f, new Vector3(9.4f, 1.8f, 0.7f), At(L.KitchenTable, 0f, 1.0f, -0.2f)),
-                new(1f, new Vector3(9.0f, 1.45f, 1.3f), At(L.KitchenTable, 0.3f, 0.9f, 0.4f)),
+                new(0f, new Vector3(6.3f, 1.7f, 4.5f), new Vector3(7.6f, 0.4f, 2.2f)),
+                new(1f, new Vector3(6.6f, 1.45f, 4.1f), new Vector3(7.6f, 0.4f, 2.3f)),
             },
             new ActorPart[]
             {
-                new(G, new ActorKey[] { new(0f, At(L.KitchenTable, -0.2f, 0f, -0.7f), 30f), new(0.3f, At(L.KitchenTable, 0.2f, 0f, -0.5f), 70f), new(0.35f, At(L.KitchenTable, 0.2f, 0.08f, -0.5f), 70f), new(0.4f, At(L.KitchenTable, 0.2f, 0f, -0.5f), 70f), new(1f, At(L.KitchenTable, 0.6f, 0f, 0.2f), 40f) }),
-                new(C, new ActorKey[] { new(0f, At(L.KitchenTable, 1.1f, 0f, 0.9f), 230f), new(0.6f, At(L.KitchenTable, 1.2f, 0f, 1.0f), 230f), new(1f, At(L.KitchenTable, 1.6f, 0f, 2.0f), 10f) }),
+                new(G, new ActorKey[] { new(0f, new Vector3(7.3f, 0f, 1.9f), 20f), new(0.3f, new Vector3(7.35f, 0f, 1.9f), 15f), new(0.34f, new Vector3(7.35f, 0.1f, 1.9f), 15f), new(0.38f, new Vector3(7.35f, 0f, 1.9f), 15f), new(0.42f, new Vector3(7.35f, 0.1f, 1.9f), 15f), new(0.46f, new Vector3(7.35f, 0f, 1.9f), 15f), new(1f, new Vector3(7.5f, 0f, 1.9f), 10f) }),
+                new(C, new ActorKey[] { new(0f, new Vector3(7.9f, 0.78f, 2.7f), 200f), new(0.72f, new Vector3(7.9f, 0.78f, 2.7f), 200f), new(0.76f, new Vector3(7.9f, 0.78f, 2.7f), 40f), new(0.84f, new Vector3(8.6f, 0f, 3.3f), 30f), new(1f, new Vector3(8.2f, 0f, 4.6f), 340f) }),
             }),
 
         new(TimelineType.grannySlip,
@@ -64,13 +64,13 @@ public static class CutsceneScripts
             },
             new CameraKey[]
             {
-                new(0f, new Vector3(6.6f, 1.5f, 6.1f), new Vector3(2.6f, 0.9f, 5.8f)),
-                new(1f, new Vector3(5.4f, 1.0f, 6.2f), new Vector3(3.6f, 0.3f, 5.8f)),
+                new(0f, new Vector3(6.8f, 1.4f, 5.9f), new Vector3(3.0f, 0.4f, 5.8f)),
+                new(1f, new Vector3(6.2f, 1.2f, 5.9f), new Vector3(3.4f, 0.3f, 5.8f)),
             },
             new ActorPart[]
             {
-                new(G, new ActorKey[] { new(0f, new Vector3(1.4f, 0f, 5.8f), 90f), new(0.3f, new Vector3(3.2f, 0f, 5.8f), 90f), new(0.38f, new Vector3(3.5f, 0.1f, 5.8f), 90f, -25f), new(0.46f, new Vector3(3.8f, 0.18f, 5.8f), 90f, -88f), new(1f, new Vector3(3.8f, 0.18f, 5.8f), 90f, -88f) }),
-                new(C, new ActorKey[] { new(0f, new Vector3(4.9f, 0f, 6.35f), 250f), new(1f, new Vector3(4.7f, 0f, 6.3f), 260f) }),
+                new(G, new ActorKey[] { new(0f, new Vector3(1.0f, 0f, 5.8f), 90f), new(0.3f, new Vector3(3.0f, 0f, 5.8f), 90f), new(0.36f, new Vector3(3.3f, 0.08f, 5.8f), 90f, -25f), new(0.44f, new Vector3(3.6f, 0.18f, 5.8f), 90f, -88f), new(1f, new Vector3(3.6f, 0.18f, 5.8f), 90f, -88f) }),
+                new(C, new ActorKey[] { new(0f, new Vector3(4.1f, 0f, 6.3f), 260f), new(1f, new Vector3(4.1f, 0f, 6.3f), 250f) }),
             }),
 
         new(TimelineType.PoopInFoodBox,
@@ -83,13 +83,13 @@ public static class CutsceneScripts
             },
             new CameraKey[]
             {
-                new(0f, new Vector3(8.2f, 0.9f, 1.6f), At(L.FoodBox, 0f, 0.25f, 0.2f)),
-                new(1f, new Vector3(8.3f, 1.6f, 2.9f), At(L.FoodBox, 0.6f, 0.6f, 0.9f)),
+                new(0f, new Vector3(8.9f, 1.5f, 0.6f), new Vector3(6.7f, 0.3f, 0.9f)),
+                new(1f, new Vector3(8.95f, 1.45f, 0.8f), new Vector3(6.7f, 0.35f, 1.3f)),
             },
             new ActorPart[]
             {
-                new(C, new ActorKey[] { new(0f, At(L.FoodBox, 0f, 0f, 0.45f), 180f), new(0.3f, At(L.FoodBox, 0.1f, 0f, 0.5f), 190f), new(0.5f, At(L.FoodBox, 0.9f, 0f, 1.2f), 60f), new(1f, At(L.FoodBox, 1.4f, 0f, 1.5f), 250f) }),
-                new(G, new ActorKey[] { new(0f, new Vector3(8.0f, 0f, 4.8f), 200f), new(0.35f, new Vector3(8.0f, 0f, 4.8f), 200f), new(0.7f, At(L.FoodBox, 0.7f, 0f, 1.4f), 210f), new(1f, At(L.FoodBox, 0.6f, 0f, 1.3f), 200f) }),
+                new(C, new ActorKey[] { new(0f, new Vector3(6.6f, 0f, 0.95f), 180f), new(0.3f, new Vector3(6.65f, 0f, 1.0f), 190f), new(0.5f, new Vector3(7.1f, 0f, 1.3f), 90f), new(1f, new Vector3(7.1f, 0f, 1.35f), 260f) }),
+                new(G, new ActorKey[] { new(0f, new Vector3(5.2f, 0f, 2.5f), 90f), new(0.3f, new Vector3(5.2f, 0f, 2.5f), 90f), new(0.6f, new Vector3(6.3f, 0f, 1.7f), 160f), new(1f, new Vector3(6.35f, 0f, 1.6f), 110f) }),
             }),
 
         new(TimelineType.sleepOnBed,
@@ -101,13 +101,12 @@ public static class CutsceneScripts
             },
             new CameraKey[]
             {
-                new(0f, new Vector3(6.3f, 1.5f, 7.8f), At(L.CatBed, 0f, 0.2f, -0.2f)),
-                new(1f, new Vector3(6.7f, 0.85f, 9.1f), At(L.CatBed, 0f, 0.12f, 0f)),
+                new(0f, new Vector3(6.3f, 1.5f, 7.4f), new Vector3(6.8f, 0.1f, 10.1f)),
+                new(1f, new Vector3(6.5f, 1.0f, 8.6f), new Vector3(6.9f, 0.1f, 10.2f)),
             },
             new ActorPart[]
             {
-                new(C, new ActorKey[] { new(0f, new Vector3(6.3f, 0f, 8.2f), 20f), new(0.35f, At(L.CatBed, 0f, 0.08f, 0f), 10f), new(0.5f, At(L.CatBed, 0f, 0.04f, 0f), 200f), new(1f, At(L.CatBed, 0f, 0.04f, 0f), 200f) }),
-                new(G, new ActorKey[] { new(0f, new Vector3(6.3f, 0f, 6.2f), 0f), new(0.6f, new Vector3(6.3f, 0f, 6.2f), 0f), new(1f, new Vector3(6.3f, 0f, 6.9f), 0f) }),
+                new(C, new ActorKey[] { new(0f, new Vector3(5.7f, 0f, 8.8f), 60f), new(0.35f, new Vector3(6.9f, 0.08f, 10.3f), 20f), new(0.5f, new Vector3(6.9f, 0.04f, 10.3f), 200f), new(1f, new Vector3(6.9f, 0.04f, 10.3f), 200f) }),
             }),
 
         new(TimelineType.sleepOnGrannyBed,
@@ -120,13 +119,13 @@ public static class CutsceneScripts
             },
             new CameraKey[]
             {
-                new(0f, new Vector3(3.6f, 1.7f, 7.4f), At(L.GrannyBed, 0f, 0.6f, 0.4f)),
-                new(1f, new Vector3(2.7f, 1.25f, 8.3f), At(L.GrannyBed, 0.1f, 0.6f, 0.5f)),
+                new(0f, new Vector3(3.8f, 1.8f, 9.0f), new Vector3(1.3f, 0.5f, 9.6f)),
+                new(1f, new Vector3(3.3f, 1.35f, 9.8f), new Vector3(1.3f, 0.5f, 9.3f)),
             },
             new ActorPart[]
             {
-                new(C, new ActorKey[] { new(0f, At(L.GrannyBed, 0f, 0.58f, 0.4f), 160f), new(1f, At(L.GrannyBed, 0f, 0.58f, 0.4f), 170f) }),
-                new(G, new ActorKey[] { new(0f, new Vector3(2.5f, 0f, 6.2f), 0f), new(0.35f, new Vector3(2.5f, 0f, 7.2f), 340f), new(0.7f, new Vector3(2.3f, 0f, 8.3f), 320f), new(1f, new Vector3(2.2f, 0f, 8.4f), 300f) }),
+                new(C, new ActorKey[] { new(0f, new Vector3(1.2f, 0.58f, 10.0f), 160f), new(1f, new Vector3(1.2f, 0.58f, 10.0f), 170f) }),
+                new(G, new ActorKey[] { new(0f, new Vector3(2.5f, 0f, 6.3f), 0f), new(0.35f, new Vector3(2.3f, 0f, 7.4f), 330f), new(0.7f, new Vector3(1.4f, 0f, 8.0f), 10f), new(1f, new Vector3(1.3f, 0f, 8.05f), 30f) }),
             }),
 
         new(TimelineType.grannyBringPigeon,
@@ -140,14 +139,14 @@ public static class CutsceneScripts
             },
             new CameraKey[]
             {
-                new(0f, new Vector3(8.1f, 1.6f, 10.6f), new Vector3(8.9f, 0.9f, 7.6f)),
-                new(1f, new Vector3(8.3f, 1.3f, 10.2f), new Vector3(9.4f, 0.9f, 8.8f)),
+                new(0f, new Vector3(8.0f, 1.6f, 10.6f), new Vector3(9.0f, 0.6f, 8.0f)),
+                new(1f, new Vector3(8.2f, 1.4f, 10.3f), new Vector3(9.3f, 0.6f, 8.6f)),
             },
             new ActorPart[]
             {
-                new(G, new ActorKey[] { new(0f, new Vector3(8.8f, 0f, 6.1f), 0f), new(0.3f, new Vector3(9.0f, 0f, 8.3f), 10f), new(1f, new Vector3(9.0f, 0f, 8.4f), 40f) }),
-                new(P, new ActorKey[] { new(0f, new Vector3(8.9f, 1.0f, 6.4f), 0f), new(0.3f, new Vector3(9.1f, 1.0f, 8.6f), 20f), new(0.55f, L.PigeonPerchB + new Vector3(-0.1f, 0.02f, 0f), 200f), new(1f, L.PigeonPerchB + new Vector3(-0.1f, 0.02f, 0f), 230f) }),
-                new(C, new ActorKey[] { new(0f, new Vector3(8.6f, 0f, 6.2f), 20f), new(0.4f, new Vector3(8.6f, 0f, 6.2f), 20f), new(0.6f, new Vector3(8.5f, 0f, 7.3f), 30f), new(1f, new Vector3(8.5f, 0f, 7.4f), 40f) }),
+                new(G, new ActorKey[] { new(0f, new Vector3(8.8f, 0f, 6.2f), 0f), new(0.3f, new Vector3(9.0f, 0f, 8.1f), 10f), new(1f, new Vector3(9.0f, 0f, 8.2f), 30f) }),
+                new(P, new ActorKey[] { new(0f, new Vector3(8.8f, 1.0f, 6.45f), 0f), new(0.3f, new Vector3(9.0f, 1.0f, 8.35f), 10f), new(0.55f, new Vector3(9.75f, 1.07f, 9.6f), 200f), new(1f, new Vector3(9.75f, 1.07f, 9.6f), 230f) }),
+                new(C, new ActorKey[] { new(0f, new Vector3(8.5f, 0f, 6.1f), 20f), new(0.45f, new Vector3(8.5f, 0f, 6.1f), 20f), new(0.6f, new Vector3(8.5f, 0f, 7.0f), 30f), new(1f, new Vector3(8.5f, 0f, 7.1f), 40f) }),
             }),
 
         new(TimelineType.grannyWatchingTV,

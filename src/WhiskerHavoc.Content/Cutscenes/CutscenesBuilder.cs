@@ -57,7 +57,11 @@ public static class CutscenesBuilder
             overlay.SetActive(true);
         });
         manager.onStop.AddSceneListener(() => overlay.SetActive(AnyPlaying(manager)));
-        if (context.Ui != null && context.Ui.gamePlay != null) HideDuringCutscenes(manager, context.Ui.gamePlay);
+        if (context.Ui != null)
+        {
+            if (context.Ui.gamePlay != null) HideDuringCutscenes(manager, context.Ui.gamePlay);
+            if (context.Ui.newObjectivePanel != null) HideDuringCutscenes(manager, context.Ui.newObjectivePanel);
+        }
 
         context.Cutscenes = manager;
         return manager;
