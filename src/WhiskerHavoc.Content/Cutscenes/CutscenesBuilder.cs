@@ -150,9 +150,31 @@ public static class CutscenesBuilder
         return new TimelineManager.TimelineProp
         {
             timelineType = script.Type,
-            dialogues = script.Lines,
+            dialogues = Localized(script.Lines),
             cutsceneDirector = director,
         };
+    }
+
+    /// <summary>
+    /// The lines in the player's language: each line's text (its English wording) is a key of the text
+    /// table; the speaker code and separator stay. A line the table lacks is shown as written.
+    /// </summary>
+    public static string[] Localized(string[] lines)
+    {
+        var result = new string[lines.Length];
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i];
+            if (line.Length < 2)
+            {
+                Log.Warning($"Cutscene line \"{line}\" has no speaker code and separator");
+                result[i] = line;
+                continue;
+            }
+            var text = line.Substring(2);
+            result[i] = line.Substring(0, 2) + UiText.Get(text, text);
+        }
+        return result;
     }
 
     // Actors and the camera exist only while their cutscene plays.

@@ -52,9 +52,10 @@ public static class OfferBuilder
         var offer = canvas.gameObject.AddComponent<SpecialOffer>(o =>
         {
             o.offerClip = SoundLibrary.Get(ChimeRecipe);
-            o.beeDis = BeeText;
-            o.fireDis = FireText;
-            o.electricDis = ElectricText;
+            // The offer's text is filled in when it opens, so it is looked up in the table here.
+            o.beeDis = UiText.Get(BeeText, BeeText);
+            o.fireDis = UiText.Get(FireText, FireText);
+            o.electricDis = UiText.Get(ElectricText, ElectricText);
             o.offerText = text;
             o.offerPanel = panel;
             o.specialOfferObjs = pictures;

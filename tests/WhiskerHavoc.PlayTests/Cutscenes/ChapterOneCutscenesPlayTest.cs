@@ -18,6 +18,7 @@ public sealed class ChapterOneCutscenesPlayTest : IDisposable
         Directory.CreateDirectory(dataDir);
         Application.persistentDataPath = dataDir;
         Store.Open(dataDir);
+        PackagedResources.AddAssembly(typeof(GameScenes).Assembly);
         GameScenes.Register();
         SceneManager.LoadNow("Chapter 1");
         manager = EngineObject.FindObjectOfType<TimelineManager>()!;
@@ -56,6 +57,33 @@ public sealed class ChapterOneCutscenesPlayTest : IDisposable
         Assert.Equal(opening.dialogues.Select(d => d.Substring(2)), seen.Where(s => s.Length > 0));
         Assert.Equal(PlayState.Stopped, director.state);
         Assert.NotSame(director.cutsceneCamera, Camera.main);
+    }
+
+    [Fact]
+    public void Every_line_is_in_the_text_table_and_the_scene_speaks_the_players_language()
+    {
+        foreach (var script in CutsceneScripts.All)
+            foreach (var line in script.Lines)
+                Assert.NotNull(JsonDataManager.Instance.FindLocalizationText(line.Substring(2), LocalText.LabelGroup));
+
+        foreach (bool english in new[] { true, false })
+        {
+            CommonConst.Instance.isChinesization = !english;
+            LanguageSettings.Set(!english);
+            SceneManager.LoadNow("Chapter 1");
+            host.Step();
+            var cutscenes = EngineObject.FindObjectOfType<TimelineManager>()!;
+            for (int i = 0; i < CutsceneScripts.All.Length; i++)
+            {
+                var written = CutsceneScripts.All[i].Lines;
+                var shown = cutscenes.timelineProps[i].dialogues;
+                for (int j = 0; j < written.Length; j++)
+                {
+                    Assert.Equal(written[j][0], shown[j][0]);
+                    Assert.Equal(LocalText.Choose(written[j].Substring(2), chinese: !english), shown[j].Substring(2));
+                }
+            }
+        }
     }
 
     [Theory]
