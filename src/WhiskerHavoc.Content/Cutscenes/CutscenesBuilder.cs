@@ -15,7 +15,11 @@ namespace WhiskerHavoc.Content.Cutscenes;
 /// </summary>
 public static class CutscenesBuilder
 {
-    public const int OverlayOrder = 100;
+    /// <summary>
+    /// Under the gameplay canvas: its controls step aside during a cutscene, while its panels (a level
+    /// completed before the cutscene ended, the pause) stay above the cutscene and usable.
+    /// </summary>
+    public const int OverlayOrder = -10;
     public const string OverlayName = "Cutscene overlay";
     public const float LeadIn = 0.6f;
     public const float LineSeconds = 2.6f;
@@ -55,6 +59,7 @@ public static class CutscenesBuilder
         {
             if (!overlay.activeSelf) dialogue.dialogueText!.text = "";
             overlay.SetActive(true);
+            CutOthers(manager);
         });
         manager.onStop.AddSceneListener(() => overlay.SetActive(AnyPlaying(manager)));
         if (context.Ui != null)
@@ -84,6 +89,22 @@ public static class CutscenesBuilder
         group.alpha = shown ? 1f : 0f;
         group.interactable = shown;
         group.blocksRaycasts = shown;
+    }
+
+    /// <summary>
+    /// One cutscene on screen at a time: a cutscene that starts cuts any other still playing. The cut one
+    /// never reaches its end marker, so it cannot run the newer cutscene's callback (the manager keeps only
+    /// the latest) while the newer one is still on screen.
+    /// </summary>
+    public static void CutOthers(TimelineManager manager)
+    {
+        var current = manager.currentTL?.cutsceneDirector;
+        var entries = manager.timelineProps;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var director = entries[i].cutsceneDirector;
+            if (director.Exists() && !ReferenceEquals(director, current) && director!.state != PlayState.Stopped) director.Stop();
+        }
     }
 
     /// <summary>Whether any cutscene of the manager is on screen (playing or paused).</summary>
@@ -204,8 +225,6 @@ public static class CutscenesBuilder
     {
         var canvas = UiFactory.Canvas(OverlayName, OverlayOrder);
         var root = canvas.transform;
-        // Clicks during a cutscene stop here instead of reaching the gameplay buttons below.
-        UiFactory.Backdrop("Input blocker", root, new Color(0f, 0f, 0f, 0f));
         UiFactory.Image("Top bar", root, new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(1280f, 72f), Letterbox).raycastTarget = false;
         UiFactory.Image("Bottom bar", root, new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(1280f, 72f), Letterbox).raycastTarget = false;
 

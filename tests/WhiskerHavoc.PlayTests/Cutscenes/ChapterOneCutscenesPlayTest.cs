@@ -60,6 +60,29 @@ public sealed class ChapterOneCutscenesPlayTest : IDisposable
     }
 
     [Fact]
+    public void A_cutscene_started_over_another_cuts_it_so_only_the_newer_one_reports_its_end()
+    {
+        host.Step();
+        Assert.True(host.StepUntil(() => !overlay.activeSelf, 60 * 30));
+        var first = DirectorOf(TimelineType.grannyBeatMom);
+        var second = DirectorOf(TimelineType.grannySlip);
+        int firstEnds = 0, secondEnds = 0;
+
+        manager.PlayTimeline(TimelineType.grannyBeatMom, () => firstEnds++);
+        host.StepSeconds(2f);
+        manager.PlayTimeline(TimelineType.grannySlip, () => secondEnds++);
+        Assert.Equal(PlayState.Stopped, first.state);
+        Assert.True(overlay.activeSelf);
+        Assert.Same(second.cutsceneCamera, Camera.main);
+        host.StepSeconds((float)second.duration - 0.5f);
+        Assert.Equal(0, secondEnds);
+        host.StepSeconds(1f);
+
+        Assert.Equal((0, 1), (firstEnds, secondEnds));
+        Assert.False(overlay.activeSelf);
+    }
+
+    [Fact]
     public void Every_line_is_in_the_text_table_and_the_scene_speaks_the_players_language()
     {
         foreach (var script in CutsceneScripts.All)
