@@ -60,6 +60,32 @@ public sealed class ChapterOneCutscenesPlayTest : IDisposable
     }
 
     [Fact]
+    public void A_new_players_tutorial_shows_after_the_opening_and_its_last_button_ends_it_for_good()
+    {
+        var input = new ScriptedInputSource();
+        Input.source = input;
+        var tutorial = EngineObject.FindObjectOfType<TutorialManager>()!;
+        var controls = tutorial.tutorialEnabledObjects[0]!;
+        var questLine = tutorial.tutorialDisabledObjects.Find(o => o != null && o.name == "Quest line")!;
+        Assert.True(SaveData.Instance.GameTutorial);
+        host.Step();
+        Assert.True(host.StepUntil(() => !overlay.activeSelf, 60 * 30));
+        host.StepSeconds(2.1f);
+        Assert.True(controls.activeInHierarchy);
+        Assert.False(questLine.activeSelf);
+
+        input.ClickOn(GameObject.Find("Controls card")!.transform.Find("Button")!.GetComponent<RectTransform>()!);
+        host.Step(3);
+        Assert.False(controls.activeSelf);
+        Assert.True(questLine.activeSelf);
+        input.ClickOn(GameObject.Find("Finish card")!.transform.Find("Button")!.GetComponent<RectTransform>()!);
+        host.Step(3);
+
+        Assert.Null(GameObject.Find("Finish card"));
+        Assert.Contains("\"GameTutorial\":false", Store.GetString("SaveData"));
+    }
+
+    [Fact]
     public void A_cutscene_started_over_another_cuts_it_so_only_the_newer_one_reports_its_end()
     {
         host.Step();
