@@ -37,7 +37,9 @@ public class GrannyController : Behaviour, IDetectable
     }
 
     /// <summary>Runs when a physics contact with Granny begins: a thrown item may count as a hit.</summary>
-    protected override void OnCollisionEnter(Collision collision)
+    protected override void OnCollisionEnter(Collision collision) => ItemHitTest(collision);
+
+    internal void ItemHitTest(Collision collision)
     {
         var item = collision.transform.GetComponent<Item>();
         if (item == null) return;
