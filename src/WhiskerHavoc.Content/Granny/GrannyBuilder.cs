@@ -76,12 +76,14 @@ public static class GrannyBuilder
 
         var sounds = SoundRecipes.Defaults();
         var voice = granny.AddComponent<AudioSource>(s => { s.playOnAwake = false; s.volume = 0.9f; });
+        var feet = new GameObject("Granny feet", granny.transform).AddComponent<AudioSource>(s => { s.playOnAwake = false; s.volume = 0.5f; });
         var effects = GrannyEffects.Build(granny.transform);
         var controller = granny.AddComponent<GrannyController>(c =>
         {
             c.hitDetectForce = HitSpeed;
             c.audioSource = voice;
             c.footstepClip = GrannySounds.Clip(sounds, "walk");
+            c.footstepSource = feet;
             c.burnClip = GrannySounds.Clip(sounds, "fire");
             c.beeAttackClip = GrannySounds.Clip(sounds, "bees");
             c.shockClip = GrannySounds.Clip(sounds, "shock");
