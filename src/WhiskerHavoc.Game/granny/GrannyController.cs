@@ -43,7 +43,9 @@ public class GrannyController : Behaviour, IDetectable
 
     internal void ItemHitTest(Collision collision)
     {
+        // An item whose collider sits on a child part is found through its body.
         var item = collision.transform.GetComponent<Item>();
+        if (item == null && collision.rigidbody != null) item = collision.rigidbody.GetComponent<Item>();
         if (item == null) return;
         if (item.itemType == ItemType.beeComb)
         {
