@@ -52,7 +52,8 @@ public class GrannyPlayTests
         Assert.True(host.StepUntil(() => events.Contains(StateMachineEventType.GrannyAttackDone), 60 * 3), "the swing never landed");
         Assert.True(events.IndexOf(StateMachineEventType.GrannyAttackStart) < events.IndexOf(StateMachineEventType.GrannyAttackDone));
         Assert.False(machine.holdState);
-        Assert.True(host.StepUntil(() => Vector3.Distance(cat.transform.position, HouseLayout.CatSpawn) < 0.5f, 60 * 5), "the cat was not respawned");
+        var spawn = cat.spawnPoint != null ? cat.spawnPoint.position : HouseLayout.CatSpawn;
+        Assert.True(host.StepUntil(() => Vector3.Distance(cat.transform.position, spawn) < 0.5f, 60 * 5), "the cat was not respawned");
 
         // The chase cooldown ends the attack and she is back on her rounds, walking again.
         Assert.True(host.StepUntil(() => machine.currentState == machine.grannyPatrollingState, 60 * 12), "she never went back to patrolling");
