@@ -68,6 +68,10 @@ public static class CutscenesBuilder
             if (context.Ui.newObjectivePanel != null) HideDuringCutscenes(manager, context.Ui.newObjectivePanel);
         }
 
+        // The stand-ins play Granny and the cat; the real ones step out of sight meanwhile.
+        if (context.Granny != null) HideActorDuringCutscenes(manager, context.Granny.gameObject);
+        if (context.Cat != null) HideActorDuringCutscenes(manager, context.Cat.gameObject);
+
         context.Cutscenes = manager;
         return manager;
     }
@@ -76,6 +80,32 @@ public static class CutscenesBuilder
     /// Makes a part of the screen step aside while a cutscene plays: it turns see-through and lets the
     /// pointer pass, without being deactivated, so whatever switches it on and off stays in charge of that.
     /// </summary>
+    /// <summary>
+    /// Takes a character out of sight while a cutscene plays. It keeps running: only its drawn parts are
+    /// switched off, and only those that were on come back.
+    /// </summary>
+    public static void HideActorDuringCutscenes(TimelineManager manager, GameObject target)
+    {
+        var hidden = new List<PrimitiveRenderer>();
+        manager.onPlay.AddSceneListener(() =>
+        {
+            if (hidden.Count > 0 || !target.Exists()) return;
+            foreach (var part in target.GetComponentsInChildren<PrimitiveRenderer>())
+            {
+                if (!part.enabled) continue;
+                part.enabled = false;
+                hidden.Add(part);
+            }
+        });
+        manager.onStop.AddSceneListener(() =>
+        {
+            if (AnyPlaying(manager)) return;
+            foreach (var part in hidden)
+                if (part.Exists()) part.enabled = true;
+            hidden.Clear();
+        });
+    }
+
     public static void HideDuringCutscenes(TimelineManager manager, GameObject target)
     {
         var group = target.GetComponent<CanvasGroup>() ?? target.AddComponent<CanvasGroup>();

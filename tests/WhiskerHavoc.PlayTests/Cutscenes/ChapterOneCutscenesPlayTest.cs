@@ -45,6 +45,9 @@ public sealed class ChapterOneCutscenesPlayTest : IDisposable
         Assert.Equal(PlayState.Playing, director.state);
         Assert.True(overlay.activeInHierarchy);
         Assert.Same(director.cutsceneCamera, Camera.main);
+        var granny = EngineObject.FindObjectOfType<GrannyController>()!.GetComponentsInChildren<PrimitiveRenderer>();
+        Assert.NotEmpty(granny);
+        Assert.DoesNotContain(granny, part => part.enabled);
 
         var line = manager.dialogueManager!.dialogueText!;
         var seen = new List<string>();
@@ -57,6 +60,7 @@ public sealed class ChapterOneCutscenesPlayTest : IDisposable
         Assert.Equal(opening.dialogues.Select(d => d.Substring(2)), seen.Where(s => s.Length > 0));
         Assert.Equal(PlayState.Stopped, director.state);
         Assert.NotSame(director.cutsceneCamera, Camera.main);
+        Assert.Contains(granny, part => part.enabled);
     }
 
     [Fact]
