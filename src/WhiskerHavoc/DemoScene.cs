@@ -18,6 +18,9 @@ public static class DemoScene
         var cameraObject = new GameObject("Main Camera");
         cameraObject.AddComponent<Camera>(c => c.backgroundColor = new Color(0.55f, 0.7f, 0.85f));
         cameraObject.AddComponent<DemoOrbit>();
+        cameraObject.AddComponent<AudioListener>();
+        cameraObject.AddComponent<AudioSource>(a => { a.clip = SoundLibrary.Get("music"); a.loop = true; a.volume = 0.6f; });
+        DemoHud.Build();
 
         var wood = Color.FromHex("#B07A4A");
         var wall = Color.FromHex("#E8DCC0");
@@ -50,6 +53,22 @@ public static class DemoScene
         Loose("Plant Pot", PrimitiveKind.Cone, new Vector3(2.8f, 0.25f, 1.8f), new Vector3(0.5f, 0.5f, 0.5f), Color.FromHex("#C9643B"));
         var stand = Loose("Granny Stand-in", PrimitiveKind.Capsule, new Vector3(1.8f, 0.85f, -1.4f), new Vector3(0.5f, 1.7f, 0.5f), Color.FromHex("#9A7FC0"));
         stand.gameObject.AddComponent<ScreenMarker>(m => { m.icon = "hint"; m.offset = new Vector3(0, 1.1f, 0); });
+        // Sparks over the plant pot: particles drawn as camera-facing quads.
+        var sparks = new GameObject("Sparks");
+        sparks.transform.position = new Vector3(2.8f, 0.6f, 1.8f);
+        sparks.transform.rotation = Rotation.Euler(-90f, 0f, 0f);
+        sparks.AddComponent<ParticleEffect>(p =>
+        {
+            p.startLifetime = 1.2f;
+            p.startSpeed = 1.6f;
+            p.startSize = 0.08f;
+            p.startColor = Color.FromHex("#FFD24A");
+            p.gravityModifier = 0.4f;
+            p.rateOverTime = 40f;
+            p.angle = 20f;
+            p.radius = 0.1f;
+            p.endSizeMultiplier = 0.3f;
+        });
         for (int i = 0; i < 6; i++)
         {
             float a = i * MathF.PI / 3f;

@@ -10,6 +10,12 @@ public static class GameCommandLine
 {
     public const int UsageError = 2;
 
+    private static void PrintUsage(RootCommand root, TextWriter error)
+    {
+        error.WriteLine();
+        root.Parse(new[] { "--help" }).Invoke(new InvocationConfiguration { Output = error, Error = error });
+    }
+
     /// <summary>Parses and, unless the arguments are bad or only ask for help, runs <paramref name="run"/>; returns the exit status.</summary>
     public static int Run(string[] args, Func<LaunchOptions, int> run, TextWriter? output = null, TextWriter? error = null)
     {
@@ -19,12 +25,12 @@ public static class GameCommandLine
         var scene = new Option<string>("--scene") { Description = "Open this scene instead of the first one", HelpName = "NAME" };
         var frames = new Option<int?>("--frames") { Description = "Run N frames, then quit", HelpName = "N" };
         var screenshot = new Option<string>("--screenshot") { Description = "Save the last frame as a PNG", HelpName = "FILE" };
-        var headless = new Option<bool>("--headless") { Description = "Run the game loop without window, sound or GPU (fixed 1/60 s frames)" };
+        var headless = new Option<bool>("--headless") { Description = "Run the game loop without window, sound or GPU (fixed 1/60 s frames; until the game quits unless --frames)" };
         var seed = new Option<int?>("--seed") { Description = "Seed for the game's random numbers", HelpName = "N" };
-        var ads = new Option<string>("--ads") { Description = "Rewarded videos: watch (succeed), fail, or prompt (ask)", DefaultValueFactory = _ => "prompt", HelpName = "watch|fail|prompt" };
+        var ads = new Option<string>("--ads") { Description = "Rewarded videos: watch (succeed), fail, or prompt (ask; the default in a window, watch with --headless)", HelpName = "watch|fail|prompt" };
         ads.AcceptOnlyFromAmong("watch", "fail", "prompt");
         var bot = new Option<bool>("--bot") { Description = "Let the bot play the levels" };
-        var bench = new Option<bool>("--bench") { Description = "Measure frame times and allocations; prints a 'bench:' line last" };
+        var bench = new Option<bool>("--bench") { Description = "Measure frame times and allocations of the gameplay scene (or --scene); prints a 'bench:' line last" };
         var msaa = new Option<bool>("--msaa") { Description = "4x anti-aliasing (costs about 5 ms a frame under software rendering)" };
         // Validators read the raw token: a value that did not convert already has its own error.
         frames.Validators.Add(r =>
@@ -53,7 +59,7 @@ public static class GameCommandLine
             screenshot = result.GetValue(screenshot),
             headless = result.GetValue(headless),
             seed = result.GetValue(seed),
-            ads = result.GetValue(ads) ?? "prompt",
+            ads = result.GetValue(ads),
             bot = result.GetValue(bot),
             bench = result.GetValue(bench),
             msaa = result.GetValue(msaa),
@@ -64,10 +70,12 @@ public static class GameCommandLine
         if (parsed.Errors.Count > 0)
         {
             foreach (var e in parsed.Errors) error.WriteLine(e.Message);
-            error.WriteLine();
-            root.Parse(new[] { "--help" }).Invoke(new InvocationConfiguration { Output = error, Error = error });
+            PrintUsage(root, error);
             return UsageError;
         }
-        return parsed.Invoke(config);
+        int status = parsed.Invoke(config);
+        // A value only the run can judge (an unknown scene name) was bad: the usage follows its message.
+        if (status == UsageError) PrintUsage(root, error);
+        return status;
     }
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Hearth;
 using Hearth.Raylib;
+using WhiskerHavoc.App.Host;
 using WhiskerHavoc.Content;
 using RL = Raylib_cs.Raylib;
 
@@ -27,9 +28,19 @@ public static class GameRunner
         status = 0;
         if (options.dataDir != null) Application.persistentDataPath = Path.GetFullPath(options.dataDir);
         Log.AttachFile(Path.Combine(Application.persistentDataPath, "player.log"));
-        LaunchSettings.adsMode = options.ads;
+        // Progress and settings persist in the data folder from the first scene on.
+        Store.Open(Application.persistentDataPath);
+        // Rewarded videos ask in a window; headless there is no one to ask, so they count as watched.
+        LaunchSettings.adsMode = options.ads ?? (options.headless ? "watch" : "prompt");
+        Platform.Host = new DesktopHostActivity(DesktopHostSettings.Load(Application.persistentDataPath), DesktopHostActivity.ParseMode(LaunchSettings.adsMode));
+        if (!options.headless) Platform.UrlOpener = new DesktopUrlOpener();
         LaunchSettings.bot = options.bot;
         LaunchSettings.seed = options.seed;
+        // A windowed game without --seed plays differently each time; the seed is logged so the run can be replayed.
+        int seed = options.seed ?? (options.headless ? Rng.DefaultSeed : Environment.TickCount & int.MaxValue);
+        Rng.Seed(seed);
+        Log.Info($"random seed {seed}");
+        if (options.bot) Log.Info("bot mode requested (LaunchSettings.bot is set for the playthrough bot)");
         GameScenes.Register();
         if (SceneManager.sceneCountInBuildSettings == 0) DemoScene.Register();
         if (options.scene != null && SceneManager.IndexOf(options.scene) < 0)
@@ -43,9 +54,13 @@ public static class GameRunner
         return true;
     }
 
+    /// <summary>The scene a benchmark measures unless --scene names another: play, not the splash.</summary>
+    public const string BenchScene = "Chapter 1";
+
     private static void OpenFirstScene(LaunchOptions options)
     {
         if (options.scene != null) SceneManager.LoadNow(options.scene);
+        else if (options.bench && SceneManager.IndexOf(BenchScene) >= 0) SceneManager.LoadNow(BenchScene);
         else SceneManager.LoadNow(0);
     }
 
@@ -62,7 +77,8 @@ public static class GameRunner
             long before = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             host.Step();
-            stats.Add(clock.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - before);
+            if (frame >= BenchWarmup || !options.bench)
+                stats.Add(clock.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - before);
             frame++;
         }
         Engine.NotifyQuit();
@@ -81,6 +97,10 @@ public static class GameRunner
         }
         using var presenter = new Presenter();
         Input.source = new RaylibInputSource(host);
+        Platform.Vibrator = new GamepadVibrator();
+        using var audio = new RaylibAudioBackend();
+        AudioBackend.Current = audio;
+        SoundLibrary.RenderAll();
         OpenFirstScene(options);
         presenter.Overlay = (w, h) => DemoCaption.Draw(presenter, w, h);
         int limit = options.frames ?? (options.bench ? BenchFrames : int.MaxValue);
@@ -94,6 +114,7 @@ public static class GameRunner
             host.BeginFrame();
             Engine.Step(frame == 0 ? 1f / 60f : host.FrameSeconds);
             presenter.DrawFrame();
+            if (frame == 0) Log.Info($"first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
             if (frame >= BenchWarmup || !options.bench)
                 stats.Add(clock.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - before);
             frame++;

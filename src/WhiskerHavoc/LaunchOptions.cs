@@ -10,7 +10,8 @@ public sealed record LaunchOptions
     public string? screenshot { get; init; }
     public bool headless { get; init; }
     public int? seed { get; init; }
-    public string ads { get; init; } = "prompt";
+    /// <summary>"watch", "fail" or "prompt"; null when not given (prompt in a window, watch headless).</summary>
+    public string? ads { get; init; }
     public bool bot { get; init; }
     public bool bench { get; init; }
     public bool msaa { get; init; }

@@ -10,4 +10,8 @@ public struct DrawRecord
     public Matrix4x4 model;
     public Raylib_cs.Color color;
     public Texture2D texture;
+    /// <summary>Drawn unlit (outlines, shadows) rather than with the lit shader.</summary>
+    public bool flat;
+    /// <summary>Drawn with front faces culled (the outline shell).</summary>
+    public bool cullFront;
 }

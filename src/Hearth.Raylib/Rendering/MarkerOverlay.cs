@@ -40,7 +40,8 @@ public sealed class MarkerOverlay
                 var baseCentre = place.position + place.direction * (size * 0.4f);
                 DrawTriangleEitherWinding(tip, baseCentre + side, baseCentre - side, tint);
             }
-            icons.Draw(m.icon, place.position, size, tint);
+            // Through the sprite table, so an unknown icon name is reported once like any sprite's.
+            icons.Draw(Sprite.Get(m.icon).name, place.position, size, tint);
         }
     }
 

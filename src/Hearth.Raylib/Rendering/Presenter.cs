@@ -17,12 +17,15 @@ public sealed class Presenter : IDisposable
     public Action<int, int>? Overlay { get; set; }
     private readonly MarkerOverlay markers;
 
+    public UiRenderer UI { get; }
+
     public Presenter()
     {
         Scene = new SceneRenderer();
         Icons = new IconDrawer();
         Font = new GameFont();
         markers = new MarkerOverlay(Icons);
+        UI = new UiRenderer(Font, Icons);
     }
 
     /// <summary>Mesh draws of the last frame.</summary>
@@ -40,6 +43,7 @@ public sealed class Presenter : IDisposable
             var t = cam.transform;
             markers.Draw(Scene.LastCamera, w, h, t.position, t.forward);
         }
+        UI.Draw();
         Overlay?.Invoke(w, h);
         RL.EndDrawing();
     }

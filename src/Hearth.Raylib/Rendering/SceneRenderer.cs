@@ -27,10 +27,12 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public SceneLight Light { get; } = new();
 
+    public ParticleRenderer Particles { get; } = new();
+
     /// <summary>Mesh draws issued in the last frame, outlines and shadows included.</summary>
     public int DrawCalls { get; private set; }
 
-    /// <summary>The lit draws of the last frame, for replaying them in a benchmark.</summary>
+    /// <summary>Every mesh draw of the last frame, for replaying them in a benchmark.</summary>
     public ReadOnlySpan<DrawRecord> LastFrameDraws => records.AsSpan(0, recordCount);
     private int recordCount;
 
@@ -108,6 +110,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             var r = all[i];
             if (r.castsShadow && r.IsAlive) DrawShadow(r, frustum);
         }
+        Particles.Draw(camera, textures.Shadow, frustum);
         Rlgl.EnableDepthMask();
         RL.EndMode3D();
     }
@@ -124,7 +127,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             lit.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
             RL.DrawMesh(partMeshes[p], lit, model);
             DrawCalls++;
-            Record(partMeshes[p], model, color, tex);
+            Record(partMeshes[p], model, color, tex, flat: false, cullFront: false);
         }
         if (r.outlined) DrawOutline(r, world, parts);
     }
@@ -141,8 +144,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetCullFace(0);
         for (int p = 0; p < parts; p++)
         {
-            RL.DrawMesh(partMeshes[p], flat, CoordinateSpace.ToRaylibModel(partLocals[p] * shell * world));
+            var model = CoordinateSpace.ToRaylibModel(partLocals[p] * shell * world);
+            RL.DrawMesh(partMeshes[p], flat, model);
             DrawCalls++;
+            Record(partMeshes[p], model, ToRl(r.outlineColor), white, flat: true, cullFront: true);
         }
         Rlgl.SetCullFace(1);
     }
@@ -167,6 +172,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         flat.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Shadow;
         RL.DrawMesh(meshes.Plane, flat, model);
         DrawCalls++;
+        Record(meshes.Plane, model, flat.Maps[(int)MaterialMapIndex.Albedo].Color, textures.Shadow, flat: true, cullFront: false);
     }
 
     // The top of the highest static box under the point that is not above the object's bottom.
@@ -207,20 +213,25 @@ public sealed unsafe class SceneRenderer : IDisposable
         return 0.5f * new Vector3(s.X * sx, s.Y * sy, s.Z * sz).Length() + 0.05f;
     }
 
-    private void Record(Mesh mesh, in Matrix4x4 model, Raylib_cs.Color color, Texture2D tex)
+    private void Record(Mesh mesh, in Matrix4x4 model, Raylib_cs.Color color, Texture2D tex, bool flat, bool cullFront)
     {
         if (recordCount == records.Length) Array.Resize(ref records, records.Length * 2);
-        records[recordCount++] = new DrawRecord { mesh = mesh, model = model, color = color, texture = tex };
+        records[recordCount++] = new DrawRecord { mesh = mesh, model = model, color = color, texture = tex, flat = flat, cullFront = cullFront };
     }
 
-    /// <summary>Draws recorded draws again with the same shader and material: the bare loop a benchmark compares against.</summary>
+    /// <summary>Draws recorded draws again with the same shaders and materials: the bare loop a benchmark compares against.</summary>
     public void Replay(ReadOnlySpan<DrawRecord> draws)
     {
         foreach (ref readonly var d in draws)
         {
-            lit.Maps[(int)MaterialMapIndex.Albedo].Color = d.color;
-            lit.Maps[(int)MaterialMapIndex.Albedo].Texture = d.texture;
-            RL.DrawMesh(d.mesh, lit, d.model);
+            var m = d.flat ? flat : lit;
+            m.Maps[(int)MaterialMapIndex.Albedo].Color = d.color;
+            m.Maps[(int)MaterialMapIndex.Albedo].Texture = d.texture;
+            if (d.cullFront) Rlgl.SetCullFace(0);
+            if (d.flat && !d.cullFront) Rlgl.DisableDepthMask();
+            RL.DrawMesh(d.mesh, m, d.model);
+            if (d.flat && !d.cullFront) Rlgl.EnableDepthMask();
+            if (d.cullFront) Rlgl.SetCullFace(1);
         }
     }
 

@@ -65,6 +65,12 @@ public sealed unsafe class GameFont : IDisposable
     public void Draw(string text, Vector2 position, float size, Raylib_cs.Color color)
     {
         Require(text);
+        Draw(text.AsSpan(), position, size, color);
+    }
+
+    /// <summary>Draws part of a text (one laid-out line); its codepoints must have been required already.</summary>
+    public void Draw(ReadOnlySpan<char> text, Vector2 position, float size, Raylib_cs.Color color)
+    {
         var f = Font;
         int count = Codepoints(text);
         fixed (int* p = drawBuffer)
@@ -100,7 +106,14 @@ public sealed unsafe class GameFont : IDisposable
         return g.AdvanceX != 0 ? g.AdvanceX : f.Recs[i].Width;
     }
 
-    private int Codepoints(string text)
+    /// <summary>How far one codepoint moves the pen at <paramref name="size"/>, spacing included.</summary>
+    public float AdvanceOf(int codepoint, float size)
+    {
+        var f = Font;
+        return Advance(f, codepoint) * size / f.BaseSize + Spacing(size);
+    }
+
+    private int Codepoints(ReadOnlySpan<char> text)
     {
         if (drawBuffer.Length < text.Length) drawBuffer = new int[Math.Max(text.Length, drawBuffer.Length * 2)];
         int n = 0;

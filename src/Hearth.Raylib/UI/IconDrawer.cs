@@ -5,7 +5,8 @@ using RL = Raylib_cs.Raylib;
 namespace Hearth.Raylib;
 
 /// <summary>
-/// Draws named icons from <c>assets/icons/NAME.png</c>, loaded on first use and kept. A name with no
+/// Draws named icons from <c>assets/icons/NAME.png</c> (or the shapes of <see cref="ShapeSprites"/>),
+/// loaded on first use and kept. A name with no
 /// file (or a file that does not load) draws as a plain disc, with one warning for that name.
 /// </summary>
 public sealed class IconDrawer : IDisposable
@@ -41,8 +42,16 @@ public sealed class IconDrawer : IDisposable
         RL.DrawCircleV(centre, size * 0.42f, fallbackTint);
     }
 
-    private static Texture2D? Load(string name)
+    private static unsafe Texture2D? Load(string name)
     {
+        if (ShapeSprites.Generate(name) is byte[] shape)
+        {
+            Texture2D drawn;
+            fixed (byte* p = shape)
+                drawn = RL.LoadTextureFromImage(new Raylib_cs.Image { Data = p, Width = ShapeSprites.Size, Height = ShapeSprites.Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+            RL.SetTextureFilter(drawn, TextureFilter.Bilinear);
+            return drawn;
+        }
         if (name.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0 || name.Contains(".."))
         {
             Log.Warning($"icon \"{name}\" is not a valid icon name; drawing a plain shape");
@@ -51,7 +60,8 @@ public sealed class IconDrawer : IDisposable
         var path = AssetPaths.Icon(name);
         if (!File.Exists(path))
         {
-            Log.Warning($"icon \"{name}\" not found at {path}; drawing a plain shape");
+            // A name outside the icon set was already reported once when its sprite was made.
+            if (Sprite.KnownIcons.Contains(name)) Log.Warning($"icon \"{name}\" not found at {path}; drawing a plain shape");
             return null;
         }
         var tex = RL.LoadTexture(path);

@@ -34,7 +34,9 @@ public sealed class RaylibHost : IDisposable
         if (failure != null) return null;
         var flags = ConfigFlags.ResizableWindow;
         if (settings.msaa) flags |= ConfigFlags.Msaa4xHint;
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Vsync where the display offers it (a virtual screen ignores it; the frame cap still holds).
+        if (settings.targetFps > 0) flags |= ConfigFlags.VSyncHint;
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
         RL.SetConfigFlags(flags);
         RL.InitWindow(settings.width, settings.height, settings.title);
         if (!RL.IsWindowReady())
@@ -68,6 +70,8 @@ public sealed class RaylibHost : IDisposable
         {
             focused = nowFocused;
             if (!focused) Input.pointerCaptured = false;
+            // Sound pauses with focus, as it would on a phone going to the background.
+            AudioListener.pause = !focused;
             Engine.NotifyPause(!focused);
         }
         if (RL.IsKeyPressed(KeyboardKey.Escape)) Input.pointerCaptured = false;

@@ -18,7 +18,8 @@ public static class GameProcess
     public static string? WhyNoWindow => XvfbRun != null || HasDisplay ? null : "neither a DISPLAY nor xvfb-run is available on this machine";
 
     /// <summary>Runs the game with <paramref name="args"/>: under a fresh virtual screen when <paramref name="windowed"/> and xvfb-run exists.</summary>
-    public static Result Run(IEnumerable<string> args, bool windowed, IDictionary<string, string?>? environment = null, int timeoutSeconds = 120)
+    /// <param name="nullSoundDevice">Give the run a sound device that plays into nothing (an ALSA null device in its HOME).</param>
+    public static Result Run(IEnumerable<string> args, bool windowed, IDictionary<string, string?>? environment = null, int timeoutSeconds = 120, bool nullSoundDevice = false)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -33,6 +34,7 @@ public static class GameProcess
         // A fresh HOME keeps the run away from the developer's files; a null sound device keeps it quiet.
         var home = Directory.CreateTempSubdirectory("wh-home-").FullName;
         start.Environment["HOME"] = home;
+        if (nullSoundDevice) File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
         start.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
         if (environment != null)
             foreach (var (k, v) in environment)

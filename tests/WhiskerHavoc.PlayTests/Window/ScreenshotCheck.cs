@@ -17,7 +17,7 @@ public static class ScreenshotCheck
     }
 
     /// <summary>
-    /// Pixels in the box that sit on a sharp light/dark edge along their row, as glyph strokes do: a
+    /// Pixels in the box that sit on a clear light/dark step along their row, as glyph strokes do: a
     /// flat panel or a smooth 3D surface has almost none.
     /// </summary>
     public static int TextEdgePixels(PngImage image, int left, int top, int width, int height)
@@ -26,7 +26,22 @@ public static class ScreenshotCheck
         int right = Math.Min(image.Width - 1, left + width), bottom = Math.Min(image.Height, top + height);
         for (int y = Math.Max(0, top); y < bottom; y++)
             for (int x = Math.Max(1, left); x < right; x++)
-                if (Math.Abs(Luma(image[x, y]) - Luma(image[x - 1, y])) > 90) n++;
+                if (Math.Abs(Luma(image[x, y]) - Luma(image[x - 1, y])) > 40) n++;
+        return n;
+    }
+
+    /// <summary>Pixels in the box whose colour is within a small distance of <paramref name="color"/> (a label's glyph cores).</summary>
+    public static int PixelsNear(PngImage image, int left, int top, int width, int height, Hearth.Color color)
+    {
+        int r = (int)(color.r * 255f), g = (int)(color.g * 255f), b = (int)(color.b * 255f);
+        int n = 0;
+        int right = Math.Min(image.Width, left + width), bottom = Math.Min(image.Height, top + height);
+        for (int y = Math.Max(0, top); y < bottom; y++)
+            for (int x = Math.Max(0, left); x < right; x++)
+            {
+                var p = image[x, y];
+                if (Math.Abs(p.r - r) <= 40 && Math.Abs(p.g - g) <= 40 && Math.Abs(p.b - b) <= 40) n++;
+            }
         return n;
     }
 

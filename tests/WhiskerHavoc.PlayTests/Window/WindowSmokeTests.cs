@@ -10,24 +10,52 @@ namespace WhiskerHavoc.PlayTests.Window;
 /// </summary>
 public class WindowSmokeTests
 {
-    /// <summary>A scene to shoot: file name, scene (null for the first in the build), frames to run, and where its labels are.</summary>
-    public sealed record Shot(string file, string? scene, int frames, (int x, int y, int w, int h) labels);
+    /// <summary>A scene to shoot: file name, scene (null for the first in the build) and frames to run.</summary>
+    public sealed record Shot(string file, string? scene, int frames);
 
-    /// <summary>The game's splash, menu and gameplay when the content registers them; else the built-in demo room.</summary>
+    /// <summary>The game's splash, menu and gameplay as far as the content registers them; else the built-in demo room.</summary>
     public static List<Shot> Shots()
     {
-        Engine.Reset();
+        new HeadlessHost();
         GameScenes.Register();
         var shots = new List<Shot>();
-        if (SceneManager.sceneCountInBuildSettings > 0)
+        if (SceneManager.sceneCountInBuildSettings == 0) shots.Add(new Shot("demo", "Demo", 90));
+        else
         {
-            shots.Add(new Shot("splash", null, 20, (0, 0, 1280, 720)));
-            if (SceneManager.IndexOf("MainMenu") >= 0) shots.Add(new Shot("menu", "MainMenu", 120, (0, 0, 1280, 720)));
-            if (SceneManager.IndexOf("Chapter 1") >= 0) shots.Add(new Shot("gameplay", "Chapter 1", 180, (0, 0, 1280, 720)));
+            var first = SceneManager.NameOf(0);
+            if (first != "MainMenu" && first != "Chapter 1") shots.Add(new Shot("splash", null, 90)); // faded in, well before it moves on to the menu
+            if (SceneManager.IndexOf("MainMenu") >= 0) shots.Add(new Shot("menu", "MainMenu", 120));
+            if (SceneManager.IndexOf("Chapter 1") >= 0) shots.Add(new Shot("gameplay", "Chapter 1", 180));
         }
-        else shots.Add(new Shot("demo", "Demo", 90, (0, 0, 760, 96)));
         Engine.Reset();
         return shots;
+    }
+
+    /// <summary>
+    /// Where the scene's labels are after the same number of frames, laid out headless at the window's
+    /// size: the boxes of every visible text that has something to say.
+    /// </summary>
+    private static List<(Rect box, Color color)> LabelBoxes(Shot shot)
+    {
+        var host = new HeadlessHost();
+        Screen.width = 1280;
+        Screen.height = 720;
+        GameScenes.Register();
+        if (SceneManager.sceneCountInBuildSettings == 0) WhiskerHavoc.App.DemoScene.Register();
+        if (shot.scene == null) SceneManager.LoadNow(0);
+        else SceneManager.LoadNow(shot.scene);
+        host.Step(shot.frames);
+        var graphics = new List<Graphic>();
+        Canvas.GetDrawOrder(graphics);
+        var boxes = new List<(Rect, Color)>();
+        foreach (var g in graphics)
+            if (g is Text t && t.text.Trim().Length > 0 && t.drawColor.a > 0.5f)
+            {
+                var r = t.rectTransform.GetScreenRect();
+                if (r.width > 4 && r.height > 4 && r.xMax > 0 && r.yMax > 0 && r.x < 1280 && r.y < 720) boxes.Add((r, t.drawColor));
+            }
+        Engine.Reset();
+        return boxes;
     }
 
     [WindowFact]
@@ -38,7 +66,8 @@ public class WindowSmokeTests
         {
             var file = Path.Combine(outDir, shot.file + ".png");
             File.Delete(file);
-            var args = new List<string> { "--frames", shot.frames.ToString(), "--screenshot", file, "--data-dir", Path.Combine(outDir, "data-" + shot.file) };
+            var data = Directory.CreateTempSubdirectory("wh-data-").FullName;
+            var args = new List<string> { "--frames", shot.frames.ToString(), "--screenshot", file, "--data-dir", data };
             if (shot.scene != null) { args.Add("--scene"); args.Add(shot.scene); }
 
             var run = GameProcess.Run(args, windowed: true);
@@ -47,11 +76,33 @@ public class WindowSmokeTests
             Assert.True(File.Exists(file), $"{shot.file}: no screenshot\n{run.stdout}\n{run.stderr}");
             var image = PngImage.Load(file);
             Assert.Equal((1280, 720), (image.Width, image.Height));
-            Assert.True(ScreenshotCheck.DistinctColours(image) > 400, $"{shot.file}: only {ScreenshotCheck.DistinctColours(image)} colours");
-            var (x, y, w, h) = shot.labels;
-            Assert.True(ScreenshotCheck.TextEdgePixels(image, x, y, w, h) > 300, $"{shot.file}: no text where the labels are");
-            Assert.True(File.Exists(Path.Combine(outDir, "data-" + shot.file, "player.log")), $"{shot.file}: no player.log in the data folder");
+            int colours = ScreenshotCheck.DistinctColours(image);
+            Assert.True(colours > 400, $"{shot.file}: only {colours} colours");
+            foreach (var (box, color) in LabelBoxes(shot))
+            {
+                int x = (int)box.x, y = (int)box.y, w = (int)box.width, h = (int)box.height;
+                int edges = ScreenshotCheck.TextEdgePixels(image, x, y, w, h);
+                // Glyph strokes step in brightness all along a line of text, in the label's own colour.
+                Assert.True(edges > Math.Max(20f, w * h / 500f), $"{shot.file}: no text drawn in the label box {box} ({edges} edge pixels)");
+                int inColour = ScreenshotCheck.PixelsNear(image, x, y, w, h, color);
+                Assert.True(inColour > Math.Max(12f, w * h / 1000f), $"{shot.file}: nothing in the colour {color} of the label in {box} ({inColour} pixels)");
+            }
+            Assert.True(File.Exists(Path.Combine(data, "player.log")), $"{shot.file}: no player.log in the data folder");
         }
+    }
+
+    [WindowFact]
+    public void Sound_plays_on_a_device_and_the_game_runs_silent_without_one()
+    {
+        var withDevice = GameProcess.Run(new[] { "--frames", "90" }, windowed: true, nullSoundDevice: true);
+        Assert.Equal(0, withDevice.exitCode);
+        Assert.Contains("sound device ready", withDevice.stdout);
+
+        // No configuration at all: on a machine without a sound card the device does not start.
+        var without = GameProcess.Run(new[] { "--frames", "30" }, windowed: true,
+            new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = "/nonexistent/alsa.conf" });
+        Assert.Equal(0, without.exitCode);
+        Assert.Single(without.stdout.Split('\n'), l => l.Contains("no sound device: the game runs silent"));
     }
 
     [Fact]
@@ -74,7 +125,8 @@ public class WindowSmokeTests
     {
         var run = GameProcess.Run(args, windowed: false);
         Assert.Equal(2, run.exitCode);
-        Assert.Contains(args[^1] == "No Such Scene" ? "no scene named" : "Usage:", run.stderr);
+        Assert.Contains("Usage:", run.stderr);
+        if (args[^1] == "No Such Scene") Assert.Contains("no scene named \"No Such Scene\"", run.stderr);
     }
 
     [Fact]
@@ -90,7 +142,7 @@ public class WindowSmokeTests
     public void Headless_runs_the_frames_and_the_bench_line_comes_last()
     {
         var dir = Directory.CreateTempSubdirectory("wh-headless-").FullName;
-        var run = GameProcess.Run(new[] { "--headless", "--frames", "30", "--bench", "--seed", "7", "--data-dir", dir }, windowed: false);
+        var run = GameProcess.Run(new[] { "--headless", "--frames", "60", "--bench", "--seed", "7", "--data-dir", dir }, windowed: false);
         Assert.Equal(0, run.exitCode);
         var last = run.stdout.TrimEnd().Split('\n')[^1];
         Assert.Matches(@"^bench: fps=[\d.]+ frame_ms_p50=[\d.]+ frame_ms_p99=[\d.]+ alloc_bytes_per_frame=\d+ draw_calls=\d+ render_overhead=\S+$", last);

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Hearth;
+using WhiskerHavoc.App.Host;
+using WhiskerHavoc.Content;
+
+namespace WhiskerHavoc.PlayTests.Flow;
+
+/// <summary>A new player's first start, headless: splash, menu, Play, and the gameplay scene behind the loading bar.</summary>
+public sealed class StartupFlowPlayTest : IDisposable
+{
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "whisker-play-" + Guid.NewGuid().ToString("N"));
+    private readonly HeadlessHost host = new();
+    private readonly ScriptedInputSource input = new();
+
+    public StartupFlowPlayTest()
+    {
+        Directory.CreateDirectory(dataDir);
+        Application.persistentDataPath = dataDir;
+        Store.Open(dataDir);
+        Platform.Host = new DesktopHostActivity(DesktopHostSettings.Load(dataDir), RewardedVideoMode.Watch);
+        Screen.width = 1280;
+        Screen.height = 720;
+        Input.source = input;
+        GameScenes.Register();
+    }
+
+    public void Dispose()
+    {
+        Engine.Reset();
+        try { Directory.Delete(dataDir, recursive: true); }
+        catch (IOException) { }
+    }
+
+    private static string ActiveScene => SceneManager.GetActiveScene().name;
+
+    [Fact]
+    public void From_the_splash_through_the_menu_to_chapter_one_behind_the_loading_bar()
+    {
+        SceneManager.LoadNow(0);
+        Assert.Equal("Splash", ActiveScene);
+        Assert.True(host.StepUntil(() => ActiveScene == "MainMenu", 60 * 4));
+        Assert.True(Time.time >= 3f);
+        Assert.Contains("\"Fishs\":0", Store.GetString("SaveData"));
+        host.Step(40); // the menu fades in from black; the fader lets clicks through anyway
+
+        var manager = EngineObject.FindObjectOfType<GameManager>()!;
+        var canvas = manager.loadingCanvas!;
+        var fill = manager.loadingFill!;
+        Assert.False(canvas.activeSelf);
+        var play = GameObject.Find("Play")!.GetComponent<Image>()!.rectTransform.GetScreenRect().center;
+        input.Click(new Vector2(play.X, play.Y));
+        host.Step(2);
+
+        Assert.True(canvas.activeSelf);
+        Assert.True(Log.Contains("LoadScene 播放广告"));
+        bool fullBeforeLoad = false;
+        Assert.True(host.StepUntil(() =>
+        {
+            if (ActiveScene == "MainMenu") fullBeforeLoad = fill.fillAmount >= 1f;
+            return ActiveScene == "Chapter 1";
+        }, 60 * 5));
+        Assert.True(fullBeforeLoad);
+        Assert.False(canvas.IsAlive);
+    }
+}
