@@ -44,17 +44,20 @@ public class Item : Behaviour
         navigationElement = GetComponentInChildren<ScreenMarker>(true);
         if (navigationElement != null) navigationElement.enabled = false;
 
-        grabbable = GetComponent<Grabbable>() ?? gameObject.AddComponent<Grabbable>();
+        grabbable = GetComponent<Grabbable>();
+        // A grabbable made here picks up the object's renderer by itself; that outline still gets the item look.
+        bool freshGrabbable = grabbable == null;
+        grabbable ??= gameObject.AddComponent<Grabbable>();
 
         breakable = GetComponent<Breakable>();
         if (breakable == null && isBreakable) breakable = gameObject.AddComponent<Breakable>();
 
         grabbable.rb = GetComponent<Rigidbody>() ?? gameObject.AddComponent<Rigidbody>();
 
-        if (!grabbable.outline.Exists())
+        if (freshGrabbable || !grabbable.outline.Exists())
         {
             // The highlight is the outline of the item's own model; an object without one has nothing to outline.
-            var renderer = GetComponent<PrimitiveRenderer>() ?? GetComponentInChildren<PrimitiveRenderer>(true);
+            var renderer = grabbable.outline.Exists() ? grabbable.outline : GetComponent<PrimitiveRenderer>() ?? GetComponentInChildren<PrimitiveRenderer>(true);
             if (renderer == null) Log.Warning($"Item {name}: no renderer to outline");
             else renderer.outlineColor = OutlineGreen;
             grabbable.outline = renderer;
