@@ -95,6 +95,7 @@ public static class GameRunner
             Console.Error.WriteLine($"Whisker Havoc cannot start: {failure}");
             return NoWindow;
         }
+        Platform.Vibrator = new DesktopVibrator();
         using var presenter = new Presenter();
         Input.source = new RaylibInputSource(host);
         Platform.Vibrator = new GamepadVibrator();

@@ -31,8 +31,8 @@ public static class SplashScene
             l.sceneName = MainMenuScene.Name;
         });
 
+        // No fader: the title card is the first thing the window shows and needs no fade from black.
         BuildTitleCard();
-        SceneFlow.PlaceFader(0.5f);
     }
 
     private static T? FindObjectOrNull<T>() where T : class => EngineObject.FindObjectOfType<T>(includeInactive: true);
@@ -45,7 +45,8 @@ public static class SplashScene
         UiFactory.Image("Cat", root, UiFactory.Centre, new Vector2(0, 130), new Vector2(190, 190), Color.white, "cat");
         UiFactory.Label("Title Shadow", root, "Whisker Havoc", 104, MenuPalette.DeepCocoa, UiFactory.Centre, new Vector2(5, -29), new Vector2(1100, 130), bold: true);
         UiFactory.Label("Title", root, "Whisker Havoc", 104, MenuPalette.Cream, UiFactory.Centre, new Vector2(0, -24), new Vector2(1100, 130), bold: true);
-        UiFactory.Label("Tagline", root, "A cat, a house, and Granny · 猫咪大闹奶奶家", 32, MenuPalette.DeepCocoa, UiFactory.Centre, new Vector2(0, -115), new Vector2(1000, 50));
+        UiFactory.Pill("Tagline Plate", root, UiFactory.Centre, new Vector2(0, -118), new Vector2(780, 66), MenuPalette.DeepCocoa);
+        UiFactory.Label("Tagline", root, "A cat, a house, and Granny · 猫咪大闹奶奶家", 32, Color.white, UiFactory.Centre, new Vector2(0, -118), new Vector2(760, 50));
         UiFactory.Label("Starting", root, "Starting up…", 26, MenuPalette.Cocoa, new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(600, 40));
     }
 }

@@ -37,7 +37,7 @@ public sealed class RewardedVideoOverlay : Behaviour
         DontDestroyOnLoad(canvas.gameObject);
         var root = canvas.transform;
         UiFactory.Backdrop("Screen", root, new Color(0.05f, 0.04f, 0.08f, 0.88f));
-        var panel = UiFactory.Image("Video", root, UiFactory.Centre, new Vector2(0, 10), new Vector2(760, 440), Color.FromHex("#2B2233"));
+        var panel = UiFactory.RoundedBox("Video", root, UiFactory.Centre, new Vector2(0, 10), new Vector2(760, 440), Color.FromHex("#2B2233"), 32f);
         var p = panel.transform;
         UiFactory.Image("Picture", p, UiFactory.Centre, new Vector2(0, 60), new Vector2(170, 170), Color.white, "video");
         UiFactory.Label("Title", p, "Rewarded video · 奖励视频", 36, Color.FromHex("#FFE9B0"), UiFactory.Centre, new Vector2(0, -70), new Vector2(700, 50), bold: true);

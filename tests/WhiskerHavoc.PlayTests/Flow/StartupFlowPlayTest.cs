@@ -62,4 +62,23 @@ public sealed class StartupFlowPlayTest : IDisposable
         Assert.True(fullBeforeLoad);
         Assert.False(canvas.IsAlive);
     }
+
+    [Fact]
+    public void Returning_to_the_first_scene_keeps_one_of_each_start_up_service()
+    {
+        SceneManager.LoadNow(0);
+        host.Step(5);
+        var audio = Vantor.Audio.AudioManager.Instance;
+
+        new GameObject("Home button").AddComponent<ReturnHome>().LoadScence();
+        host.Step(5);
+
+        Assert.Equal("Splash", ActiveScene);
+        Assert.Same(audio, Vantor.Audio.AudioManager.Instance);
+        Assert.Single(Alive<AdsManager>());
+        Assert.Single(Alive<XPManager>());
+        Assert.Single(Alive<Vantor.Audio.AudioManager>());
+    }
+
+    private static List<T> Alive<T>() where T : class => EngineObject.FindObjectsOfType<T>(includeInactive: true);
 }
