@@ -181,9 +181,13 @@ public class GrabbingTests
         wall.transform.position = new Vector3(0, 1, 4);
         wall.AddComponent<BoxCollider>(b => b.size = new Vector3(10, 2, 0.2f));
         var item = CatFixture.Box("Ball", new Vector3(0, 0.1f, 0.6f));
+        f.GrabPoint.localPosition = new Vector3(0, 0, 0.35f); // held right on the line of sight
         f.Settle(3);
         f.Grabber.OnGrab(item);
+        var seen = new List<IGrabbable?>();
+        f.Detector.onGrabableHit.AddListener(seen.Add);
         f.Host.Step(1);
+        Assert.Equal(new IGrabbable?[] { null }, seen); // the view ray looks past the held item
 
         var aim = f.Camera.ScreenPointToRay(new Vector2(640, 360));
         Assert.True(Physics.Raycast(aim, out var hit));
@@ -192,5 +196,6 @@ public class GrabbingTests
         var expected = Vector3.Normalize(hit.point - f.GrabPoint.position) * 10f;
         Assert.True(Vector3.Distance(expected, item.rb!.velocity) < 0.01f);
         Assert.Equal("Wall", hit.collider.name);
+        Assert.Equal(Layers.Item, item.gameObject.layer);
     }
 }
