@@ -17,10 +17,13 @@ public static class ChapterOneScene
         var context = new ChapterOneContext { House = HouseBuilder.Build() };
         BuildNavigation(context);
         GameplayUi.GameplayUiBuilder.Build(context);
+        Cat.CatBuilder.Build(context);
 
         // Each area adds its builder here, in this order: screen UI, cat, Granny, props and items,
         // cutscenes, then the levels (which wire tasks to the props).
 
+        Items.ItemsBuilder.Build(context);
+        Cat.CatBuilder.LinkGranny(context);
         Levels.LevelsBuilder.Build(context);
         GameplayUi.GameplayUiBuilder.WireCoordinator(context);
 
