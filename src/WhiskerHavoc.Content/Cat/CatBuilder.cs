@@ -24,7 +24,7 @@ public static class CatBuilder
     public const float CapsuleRadius = 0.15f;
 
     /// <summary>Where a held item sits in the camera's axes: low and a little right, under the line of sight.</summary>
-    public static readonly Vector3 GrabPointLocal = new(0.07f, -0.12f, 0.34f);
+    public static readonly Vector3 GrabPointLocal = new(0.15f, -0.15f, 0.44f);
 
     private static readonly Vector2 BottomLeft = new(0f, 0f);
     private static readonly Vector2 BottomRight = new(1f, 0f);
@@ -208,8 +208,8 @@ public static class CatBuilder
     private static GameObject BuildPaws(Transform camera, Animator animator)
     {
         var legs = new GameObject("Cat paws", camera) { layer = Layers.IgnoreRaycast };
-        var left = Paw(legs.transform, "Left paw", new Vector3(-0.075f, -0.105f, 0.17f));
-        var right = Paw(legs.transform, "Right paw", new Vector3(0.075f, -0.105f, 0.17f));
+        var left = Paw(legs.transform, "Left paw", new Vector3(-0.085f, -0.13f, 0.2f));
+        var right = Paw(legs.transform, "Right paw", new Vector3(0.085f, -0.13f, 0.2f));
         legs.AddComponent<CatPaws>(p =>
         {
             p.animator = animator;
@@ -226,10 +226,10 @@ public static class CatBuilder
         var paw = new GameObject(name, parent) { layer = Layers.IgnoreRaycast };
         paw.transform.localPosition = position;
         paw.transform.localRotation = Rotation.Euler(70f, 0f, 0f);
-        paw.AddComponent<PrimitiveRenderer>(r => { r.kind = PrimitiveKind.Capsule; r.size = new Vector3(0.05f, 0.16f, 0.05f); r.color = PawColor; });
+        paw.AddComponent<PrimitiveRenderer>(r => { r.kind = PrimitiveKind.Capsule; r.size = new Vector3(0.036f, 0.12f, 0.036f); r.color = PawColor; });
         var pad = new GameObject("Pad", paw.transform);
-        pad.transform.localPosition = new Vector3(0f, 0.075f, 0.012f);
-        pad.AddComponent<PrimitiveRenderer>(r => { r.kind = PrimitiveKind.Sphere; r.size = new Vector3(0.05f, 0.02f, 0.045f); r.color = PadColor; });
+        pad.transform.localPosition = new Vector3(0f, 0.056f, 0.01f);
+        pad.AddComponent<PrimitiveRenderer>(r => { r.kind = PrimitiveKind.Sphere; r.size = new Vector3(0.034f, 0.014f, 0.03f); r.color = PadColor; });
         return paw.transform;
     }
 

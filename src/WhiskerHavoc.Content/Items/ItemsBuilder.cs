@@ -85,7 +85,7 @@ public static class ItemsBuilder
 
     public static Item Ball(Transform p, string name, Vector3 at) => new ItemKit(p, name, at)
         .Part(Sphere, new Vector3(0, 0.08f, 0), new Vector3(0.16f), CrabRed)
-        .Part(Sphere, new Vector3(0, 0.08f, 0), new Vector3(0.165f, 0.04f, 0.165f), Porcelain)
+        .Part(Cylinder, new Vector3(0, 0.08f, 0), new Vector3(0.164f, 0.03f, 0.164f), Canary, new Vector3(0f, 0f, 90f))
         .Finish(ItemType.ball, new Vector3(0.15f, 0.16f, 0.15f), 0.3f, CrabRed, bounciness: 0.7f);
 
     public static Item Cup(Transform p, string name, Vector3 at) => new ItemKit(p, name, at)
