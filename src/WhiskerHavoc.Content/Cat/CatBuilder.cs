@@ -82,16 +82,17 @@ public static class CatBuilder
         {
             f.stateManager = states;
             f.m_PlayerCamera = pivot;
-            // A cat is small and quick on its feet; it jumps onto a sofa, not a wardrobe.
+            // A cat is small and quick on its feet; it jumps onto a sofa or a table, not a wardrobe.
             f.m_MovementSpeed = 2.6f;
-            f.m_JumpHeight = 0.6f;
+            f.m_JumpHeight = 0.95f;
             f.lookClamp = new Vector2(-130f, 30f);
         });
         var grabber = cat.AddComponent<Grabber>(g =>
         {
             g.grabberPoint = grabPoint;
             g.playerCamera = camera;
-            g.throwForce = 6f;
+            // Items weigh 0.3 to 1.2 kg: a throw sends them off at about 3 to 13 m/s.
+            g.throwForce = 4f;
         });
         var detector = cat.AddComponent<IntractableDetector>(d =>
         {

@@ -92,7 +92,7 @@ public static class ItemsBuilder
         .Part(Cylinder, new Vector3(0, 0.045f, 0), new Vector3(0.08f, 0.09f, 0.08f), Porcelain)
         .Part(Cylinder, new Vector3(0, 0.088f, 0), new Vector3(0.065f, 0.004f, 0.065f), Brown)
         .Part(Box, new Vector3(0.05f, 0.045f, 0), new Vector3(0.02f, 0.05f, 0.012f), Porcelain)
-        .Finish(ItemType.cup, new Vector3(0.1f, 0.09f, 0.08f), 0.25f, Porcelain, fragile: true);
+        .Finish(ItemType.cup, new Vector3(0.1f, 0.09f, 0.08f), 0.3f, Porcelain, fragile: true);
 
     public static Item Book(Transform p, string name, Vector3 at) => new ItemKit(p, name, at, yaw: 15f)
         .Part(Box, new Vector3(0, 0.02f, 0), new Vector3(0.16f, 0.04f, 0.22f), Cover)
@@ -149,7 +149,7 @@ public static class ItemsBuilder
         .Part(Cylinder, new Vector3(-0.035f, 0.006f, 0), new Vector3(0.045f, 0.012f, 0.045f), Gold)
         .Part(Box, new Vector3(0.02f, 0.006f, 0), new Vector3(0.07f, 0.01f, 0.014f), Gold)
         .Part(Box, new Vector3(0.045f, 0.006f, 0.012f), new Vector3(0.012f, 0.01f, 0.014f), Gold)
-        .Finish(ItemType.key, new Vector3(0.12f, 0.015f, 0.05f), 0.05f, Gold);
+        .Finish(ItemType.key, new Vector3(0.12f, 0.015f, 0.05f), 0.3f, Gold);
 
     public static Item PiggyBank(Transform p, string name, Vector3 at) => new ItemKit(p, name, at, yaw: 200f)
         .Part(Sphere, new Vector3(0, 0.08f, 0), new Vector3(0.16f, 0.13f, 0.2f), Pink)
@@ -171,7 +171,7 @@ public static class ItemsBuilder
         .Part(Sphere, new Vector3(0.1f, 0.05f, 0.05f), new Vector3(0.05f, 0.035f, 0.04f), CrabRed)
         .Part(Sphere, new Vector3(-0.025f, 0.085f, 0.03f), new Vector3(0.018f), Black)
         .Part(Sphere, new Vector3(0.025f, 0.085f, 0.03f), new Vector3(0.018f), Black)
-        .Finish(ItemType.crab, new Vector3(0.24f, 0.09f, 0.12f), 0.2f, CrabRed);
+        .Finish(ItemType.crab, new Vector3(0.24f, 0.09f, 0.12f), 0.3f, CrabRed);
 
     public static Item Poop(Transform p, string name, Vector3 at)
     {
@@ -179,7 +179,7 @@ public static class ItemsBuilder
             .Part(Sphere, new Vector3(0, 0.025f, 0), new Vector3(0.11f, 0.05f, 0.11f), Brown)
             .Part(Sphere, new Vector3(0, 0.06f, 0), new Vector3(0.08f, 0.04f, 0.08f), Brown)
             .Part(Cone, new Vector3(0, 0.09f, 0), new Vector3(0.05f, 0.04f, 0.05f), Brown)
-            .Finish(ItemType.poop, new Vector3(0.11f, 0.11f, 0.11f), 0.15f, Brown);
+            .Finish(ItemType.poop, new Vector3(0.11f, 0.11f, 0.11f), 0.3f, Brown);
         item.gameObject.tag = PoopTag;
         return item;
     }
@@ -190,7 +190,7 @@ public static class ItemsBuilder
         .Part(Cone, new Vector3(0, 0.12f, 0.095f), new Vector3(0.025f, 0.04f, 0.025f), Orange, new Vector3(90f, 0f, 0f))
         .Part(Sphere, new Vector3(-0.055f, 0.07f, -0.01f), new Vector3(0.02f, 0.06f, 0.1f), Orange)
         .Part(Sphere, new Vector3(0.055f, 0.07f, -0.01f), new Vector3(0.02f, 0.06f, 0.1f), Orange)
-        .Finish(ItemType.bird, new Vector3(0.12f, 0.16f, 0.16f), 0.15f, Canary);
+        .Finish(ItemType.bird, new Vector3(0.12f, 0.16f, 0.16f), 0.3f, Canary);
 
     public static Item BeeCombItem(Transform p, string name, Vector3 at) => new ItemKit(p, name, at, yaw: 20f)
         .Part(Cylinder, new Vector3(0, 0.08f, 0), new Vector3(0.2f, 0.16f, 0.06f), Honey, new Vector3(90f, 0f, 0f))

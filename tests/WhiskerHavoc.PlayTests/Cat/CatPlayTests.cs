@@ -84,4 +84,36 @@ public class CatPlayTests
         Assert.NotNull(GameObject.Find("Broken Vase"));
         Assert.Equal(1, breaks);
     }
+
+    [Fact]
+    public void The_house_holds_every_kind_of_item_each_grabbable_with_a_hidden_hint_and_the_fragile_ones_break()
+    {
+        SceneManager.LoadNow("Chapter 1");
+        host.Step(5);
+        var items = EngineObject.FindObjectsOfType<Item>();
+        var kinds = new HashSet<ItemType>();
+        foreach (var item in items)
+        {
+            kinds.Add(item.itemType);
+            Assert.NotNull(item.grabbable!.rb);
+            Assert.NotNull(item.grabbable.outline);
+            Assert.False(item.grabbable.IsHighlighted && !ReferenceEquals(PlayerController.Instance.grabber!.detectedGrabbable, item.grabbable));
+            Assert.False(item.navigationElement!.gameObject.activeSelf);
+            if (item.breakable != null) Assert.NotNull(item.breakable.breakable);
+        }
+        Assert.Equal(Enum.GetValues<ItemType>().Length, kinds.Count);
+        Assert.Contains(items, i => i.itemType == ItemType.plant && i.breakable != null);
+        Assert.NotNull(GameObject.Find("Food box inside")!.GetComponent<OnCollistionTriggerEvent>());
+    }
+
+    [Fact]
+    public void Escape_pauses_the_game_through_the_screens_pause_button()
+    {
+        SceneManager.LoadNow("Chapter 1");
+        host.Step(30);
+        input.PressKey(KeyCode.Escape);
+        host.Step(2);
+        Assert.True(UIManager.Instance.pausePanel!.activeInHierarchy);
+        Assert.Equal(0f, Time.timeScale);
+    }
 }
