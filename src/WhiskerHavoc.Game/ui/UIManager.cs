@@ -40,7 +40,7 @@ public class UIManager : Singleton<UIManager>
     /// <summary>Shows level number <paramref name="levelNo"/> + 1 and moves the bar to <paramref name="fillAmount"/>.</summary>
     public void UpdateLevelBar(int levelNo, float fillAmount)
     {
-        if (levelNoTxt.Exists()) levelNoTxt!.text = "关卡 " + (levelNo + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (levelNoTxt.Exists()) levelNoTxt!.text = UiText.Format("format.level_number", "关卡 {0}", levelNo + 1);
         if (!levelFillImg.Exists()) return;
         Tween.Kill(levelFillImg!);
         levelFillImg!.FillAmountTo(fillAmount, LevelBarSeconds);
