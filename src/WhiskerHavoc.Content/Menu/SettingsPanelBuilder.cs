@@ -12,7 +12,7 @@ namespace WhiskerHavoc.Content.Menu;
 /// </summary>
 public static class SettingsPanelBuilder
 {
-    private static readonly Vector2 CardSize = new(720, 540);
+    private static readonly Vector2 CardSize = new(720, 650);
     private static readonly Vector2 SwitchSize = new(170, 70);
 
     public static GameObject Build(Transform canvas, string policyLink = GameSetting.DefaultPolicyLink)
@@ -20,11 +20,12 @@ public static class SettingsPanelBuilder
         var frame = new PanelFrame(canvas, "Setting Panel", "Settings · 设置", "settings", CardSize);
         var card = frame.Card;
 
-        var sound = BuildRow(card, 150, "sound", "Sound effects · 音效");
-        var music = BuildRow(card, 40, "music", "Music · 音乐");
-        var haptics = BuildRow(card, -70, "vibration", "Vibration · 震动");
+        var sound = BuildRow(card, 205, "sound", "Sound effects · 音效");
+        var music = BuildRow(card, 95, "music", "Music · 音乐");
+        var haptics = BuildRow(card, -15, "vibration", "Vibration · 震动");
+        var language = BuildLanguageRow(card, -125);
 
-        var privacy = UiFactory.Button("Privacy Policy", card, UiFactory.Centre, new Vector2(0, -188), new Vector2(380, 74), PanelPalette.CardEdge, "Privacy policy · 隐私", "privacy", PanelPalette.Cream, 28);
+        var privacy = UiFactory.Button("Privacy Policy", card, UiFactory.Centre, new Vector2(0, -243), new Vector2(380, 74), PanelPalette.CardEdge, "Privacy policy · 隐私", "privacy", PanelPalette.Cream, 28);
 
         var settings = frame.Root.AddComponent<GameSetting>(s =>
         {
@@ -43,6 +44,8 @@ public static class SettingsPanelBuilder
         haptics.on.onClick.AddSceneListener(() => settings.HapticsClick(false));
         haptics.off.onClick.AddSceneListener(() => settings.HapticsClick(true));
         privacy.onClick.AddSceneListener(settings.PrivacyPolicyClick);
+        language.onClick.AddSceneListener(settings.LanguageClick);
+        settings.onLanguageClick.AddSceneListener(language.GetComponent<LanguageToggle>()!.Toggle);
         frame.Close.onClick.AddSceneListener(settings.CloseClick);
         return frame.Root;
     }
@@ -57,6 +60,19 @@ public static class SettingsPanelBuilder
         var on = Face(card, "On", at, PanelPalette.SwitchOn, "ON", knobRight: true);
         var off = Face(card, "Off", at, PanelPalette.SwitchOff, "OFF", knobRight: false);
         return (on, off);
+    }
+
+    /// <summary>The language row: one button that shows the stored language and switches to the other (from the next scene on).</summary>
+    private static Button BuildLanguageRow(Transform card, float y)
+    {
+        UiFactory.Pill("Row", card, UiFactory.Centre, new Vector2(0, y), new Vector2(620, 92), PanelPalette.Well).raycastTarget = false;
+        UiFactory.Image("Icon", card, UiFactory.Centre, new Vector2(-262, y), new Vector2(58, 58), Color.white, "globe").raycastTarget = false;
+        UiFactory.Label("Name", card, "Language · 语言", 30, PanelPalette.Ink, UiFactory.Centre, new Vector2(-50, y), new Vector2(320, 60), TextAnchor.MiddleLeft, bold: true);
+        var plate = UiFactory.Pill("Language", card, UiFactory.Centre, new Vector2(190, y), SwitchSize, PanelPalette.SwitchOn);
+        var button = plate.gameObject.AddComponent<Button>();
+        var label = UiFactory.Label("Current", plate.transform, LanguageToggle.EnglishLabel, 26, Color.white, UiFactory.Centre, Vector2.Zero, new Vector2(160, 50), bold: true);
+        plate.gameObject.AddComponent<LanguageToggle>(t => t.label = label);
+        return button;
     }
 
     /// <summary>A switch face: a pill with its state written on one side and a white knob on the other.</summary>

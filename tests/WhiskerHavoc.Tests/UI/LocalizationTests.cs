@@ -129,6 +129,14 @@ public class LocalizationTests
                 foreach (char c in key) hasWords |= char.IsLetter(c);
                 if (hasWords && JsonDataManager.Instance.FindLocalizationText(key, 0) == null) missing.Add($"{SceneManager.NameOf(i)}: {key}");
             }
+            // Labels on panels that start hidden have not looked themselves up yet: they still carry their key.
+            foreach (var text in EngineObject.FindObjectsOfType<Text>(includeInactive: true))
+            {
+                if (text.gameObject.activeInHierarchy) continue;
+                bool hasWords = false;
+                foreach (char c in text.text) hasWords |= char.IsLetter(c);
+                if (hasWords && JsonDataManager.Instance.FindLocalizationText(text.text, 0) == null) missing.Add($"{SceneManager.NameOf(i)}: {text.text}");
+            }
             // Task texts are filled in by the quest line at run time, from the same table.
             foreach (var levels in EngineObject.FindObjectsOfType<LevelsManager>(includeInactive: true))
                 foreach (var level in levels.levelDatas)
