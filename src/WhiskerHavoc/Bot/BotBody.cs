@@ -21,6 +21,12 @@ public sealed class BotBody
     /// <summary>A jump farther than this in one frame is a respawn or a teleport, after which the path is planned afresh.</summary>
     public const float TeleportDistance = 1.5f;
 
+    /// <summary>The cat's rates at its default look sensitivity (100) and 60 frames a second.</summary>
+    public const float DefaultTurnGain = 100f / 60f;
+    public const float DefaultPitchGain = -100f / 60f;
+    public const float MinGainFactor = 0.2f;
+    public const float MaxGainFactor = 5f;
+
     private readonly ScriptedInputSource input;
     private readonly NavMeshPath path = new();
     private Transform? cat;
@@ -28,7 +34,7 @@ public sealed class BotBody
     private float lastPitch;
     private float lastPitchAxis;
     // Degrees of downward pitch per unit of "Mouse Y" in one frame (the cat looks up for a positive "Mouse Y").
-    private float pitchGain = -100f / 60f;
+    private float pitchGain = DefaultPitchGain;
     private Vector3 target;
     private bool hasPath;
     private int cornerIndex;
@@ -37,7 +43,7 @@ public sealed class BotBody
     private float lastYaw;
     private float lastTurnAxis;
     // Degrees of yaw per unit of "Mouse X" in one frame; starts at the cat's default (sensitivity 100 at 60 frames a second).
-    private float turnGain = 100f / 60f;
+    private float turnGain = DefaultTurnGain;
     private Vector3 stuckAnchor;
     private int stuckCounter;
     private int unstickLeft;
@@ -85,15 +91,12 @@ public sealed class BotBody
         if (MathF.Abs(lastTurnAxis) > 0.05f)
         {
             float turned = Mathf.DeltaAngle(lastYaw, yaw);
-            float measured = turned / lastTurnAxis;
-            // A frame in which the cat could not turn (a cutscene, a catch) tells nothing about the rate.
-            if (MathF.Abs(measured) > 0.05f && MathF.Abs(measured) < 100f) turnGain = Mathf.Lerp(turnGain, measured, 0.5f);
+            turnGain = Learn(turnGain, turned / lastTurnAxis, DefaultTurnGain);
         }
         float pitch = Pitch;
         if (MathF.Abs(lastPitchAxis) > 0.05f)
         {
-            float measured = (pitch - lastPitch) / lastPitchAxis;
-            if (MathF.Abs(measured) > 0.05f && MathF.Abs(measured) < 100f) pitchGain = Mathf.Lerp(pitchGain, measured, 0.5f);
+            pitchGain = Learn(pitchGain, (pitch - lastPitch) / lastPitchAxis, DefaultPitchGain);
         }
         lastPosition = position;
         lastYaw = yaw;
@@ -131,6 +134,20 @@ public sealed class BotBody
         input.SetAxis("Mouse Y", tilt);
         lastPitchAxis = tilt;
         return MathF.Abs(yawError) <= tolerance && MathF.Abs(pitchError) <= tolerance;
+    }
+
+    /// <summary>
+    /// Folds one frame's measured rate into the learnt one. A frame in which something else turned the cat
+    /// (a cutscene, a catch, a scripted look) or nothing could turn it says nothing about the rate, so only
+    /// measurements with the expected sign and within a sane range of the default count, and the rate
+    /// never leaves that range.
+    /// </summary>
+    private static float Learn(float current, float measured, float byDefault)
+    {
+        float low = MathF.Abs(byDefault) * MinGainFactor, high = MathF.Abs(byDefault) * MaxGainFactor;
+        float magnitude = MathF.Abs(measured);
+        if (MathF.Sign(measured) != MathF.Sign(byDefault) || magnitude < low || magnitude > high) return current;
+        return Mathf.Lerp(current, measured, 0.3f);
     }
 
     /// <summary>Lets go of every axis: the cat stands still.</summary>

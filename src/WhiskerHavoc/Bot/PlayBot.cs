@@ -37,6 +37,7 @@ public sealed class PlayBot
     private LevelsManager? levels;
     private UIManager? ui;
     private TimelineManager? timelines;
+    private TutorialManager? tutorial;
     private GameObject? skipButton;
     private GameObject? cat;
     private int searchCooldown;
@@ -116,7 +117,7 @@ public sealed class PlayBot
         }
         TrackTask();
         if (outcome != BotOutcome.Playing) return;
-        if (HandlePanels() || HandleCutscene()) return;
+        if (HandlePanels() || HandleCutscene() || HandleTutorial()) return;
         PlayTask();
     }
 
@@ -133,12 +134,13 @@ public sealed class PlayBot
 
     private void FindSceneObjects()
     {
-        bool missing = !levels.Exists() || !ui.Exists() || !timelines.Exists() || !cat.Exists() || !skipButton.Exists();
+        bool missing = !levels.Exists() || !ui.Exists() || !timelines.Exists() || !cat.Exists() || !skipButton.Exists() || !tutorial.Exists();
         if (!missing || --searchCooldown > 0) return;
         searchCooldown = SearchInterval;
         if (!levels.Exists()) levels = EngineObject.FindObjectOfType<LevelsManager>();
         if (!ui.Exists()) ui = EngineObject.FindObjectOfType<UIManager>();
         if (!timelines.Exists()) timelines = EngineObject.FindObjectOfType<TimelineManager>();
+        if (!tutorial.Exists()) tutorial = EngineObject.FindObjectOfType<TutorialManager>();
         if (!cat.Exists()) cat = GameObject.FindWithTag(PlayerTag);
         if (!skipButton.Exists()) skipButton = GameObject.Find(SkipButton);
     }
@@ -261,6 +263,17 @@ public sealed class PlayBot
         if (!t.isPlaying && !Shown(t.timelineCanvas)) return false;
         body.Stop();
         if (skipCutscenes) clicker.Tap(skipButton);
+        return true;
+    }
+
+    /// <summary>A tutorial card on screen: read, and its button pressed. True while one shows.</summary>
+    private bool HandleTutorial()
+    {
+        if (!tutorial.Exists() || !tutorial!.gameObject.activeInHierarchy) return false;
+        var button = SceneSearch.FindShownButton(tutorial.transform);
+        if (button == null) return false;
+        body.Stop();
+        clicker.Tap(button.gameObject);
         return true;
     }
 

@@ -16,4 +16,18 @@ public static class SceneSearch
         }
         return null;
     }
+
+    /// <summary>The first button at or below <paramref name="root"/> that shows and can be pressed, or null.</summary>
+    public static Button? FindShownButton(Transform root)
+    {
+        if (!root.gameObject.activeInHierarchy) return null;
+        var button = root.gameObject.GetComponent<Button>();
+        if (button != null && button.enabled && button.interactable) return button;
+        for (int i = 0; i < root.childCount; i++)
+        {
+            var found = FindShownButton(root.GetChild(i));
+            if (found != null) return found;
+        }
+        return null;
+    }
 }
