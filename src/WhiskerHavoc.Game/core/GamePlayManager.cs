@@ -10,6 +10,8 @@ public class GamePlayManager : Singleton<GamePlayManager>
 {
     public LevelsManager? levelsManager;
     public TimelineManager? timelineManager;
+    public PlayerController? playerController;
+    public GrannyController? grannyController;
 
     /// <summary>Runs before the gameplay scene's first frame: play runs at normal speed.</summary>
     protected override void Start() => Time.timeScale = 1f;

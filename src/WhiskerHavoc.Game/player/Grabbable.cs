@@ -1,7 +1,10 @@
 using System.Numerics;
 using Hearth;
 
-/// <summary>An item the cat holds in front of its camera and throws.</summary>
+/// <summary>
+/// An item the cat holds in front of its camera and throws. Its outline highlight is its main renderer's
+/// outline; the other renderers of the item's model light up with it.
+/// </summary>
 public class Grabbable : IGrabbable
 {
     public bool setScaleOnGrab;
@@ -10,23 +13,61 @@ public class Grabbable : IGrabbable
     public PrimitiveRenderer? outline;
     public Rigidbody? rb;
 
+    private readonly List<PrimitiveRenderer> outlineParts = new();
+
+    // Runs after Awake and on every re-enable: the item rests, and its highlight starts off.
+    protected override void OnEnable()
+    {
+        state = State.Idle;
+        if (!outline.Exists()) outline = GetComponent<PrimitiveRenderer>() ?? GetComponentInChildren<PrimitiveRenderer>();
+        if (!rb.Exists()) rb = GetComponent<Rigidbody>();
+        outlineParts.Clear();
+        if (outline.Exists()) outlineParts.AddRange(GetComponentsInChildren<PrimitiveRenderer>(true));
+        SetOutline(false);
+    }
+
     public override void Grab()
     {
-        // pending
+        if (setScaleOnGrab) transform.localScale = scaleOnGrab;
+        isGrabbed = true;
+        if (rb.Exists()) rb!.isKinematic = true;
+        state = State.Grab;
+        OnGrab.Invoke();
     }
 
     public override void Throw(Vector3 direction, float force)
     {
-        // pending
+        if (!isGrabbed) return;
+        isGrabbed = false;
+        if (rb.Exists())
+        {
+            rb!.isKinematic = false;
+            rb.AddForce(direction * force, ForceMode.Impulse);
+        }
+        transform.SetParent(null, true);
+        state = State.Throw;
+        OnThrow.Invoke();
     }
 
     public void Release()
     {
-        // pending
+        if (!isGrabbed) return;
+        isGrabbed = false;
+        if (rb.Exists()) rb!.isKinematic = false;
+        transform.SetParent(null, true);
+        state = State.Idle;
     }
 
-    public void OnFocus(bool focus)
+    public void OnFocus(bool focus) => SetOutline(focus);
+
+    /// <summary>Whether the highlight is on.</summary>
+    public bool IsHighlighted => outline.Exists() && outline!.outlined;
+
+    private void SetOutline(bool on)
     {
-        // pending
+        if (!outline.Exists()) return;
+        outline!.outlined = on;
+        for (int i = 0; i < outlineParts.Count; i++)
+            if (outlineParts[i].Exists()) outlineParts[i].outlined = on;
     }
 }
