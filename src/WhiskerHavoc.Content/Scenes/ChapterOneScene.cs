@@ -19,6 +19,7 @@ public static class ChapterOneScene
 
         // Each area adds its builder here, in this order: screen UI, cat, Granny, props and items,
         // cutscenes, then the levels (which wire tasks to the props).
+        Granny.GrannyBuilder.Build(context);
 
         if (context.Cat == null) BuildOverviewCamera();
         NavMesh.Bake();
