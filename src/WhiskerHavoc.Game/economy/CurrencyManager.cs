@@ -6,13 +6,13 @@ public class CurrencyManager : Singleton<CurrencyManager>
 {
     public Text? currencyText;
 
+    /// <summary>Stores <paramref name="currency"/> as the fish total (saved at once) and shows it.</summary>
     public void UpdateCurrency(int currency)
     {
-        // pending
+        GameManager.Instance.SetFishes(currency);
+        if (currencyText.Exists()) currencyText!.text = currency.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    public void UpdateCurrency()
-    {
-        // pending
-    }
+    /// <summary>Shows the stored total again.</summary>
+    public void UpdateCurrency() => UpdateCurrency(GameManager.Instance.GetFishes());
 }
