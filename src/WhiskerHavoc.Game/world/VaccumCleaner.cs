@@ -7,6 +7,7 @@ using Hearth;
 /// front of its nozzle: each frame in the cone drains one point of a pigeon's power, and a pigeon with none
 /// left is pulled into the nozzle along an accelerating path while it shrinks to nothing. One pull at a
 /// time: a new one abandons the pull in progress, and the abandoned pigeon keeps shrinking where it is.
+/// A pigeon that reaches the nozzle is swallowed: it counts once.
 /// </summary>
 public class VaccumCleaner : Behaviour
 {
@@ -80,6 +81,7 @@ public class VaccumCleaner : Behaviour
             if (Vector3.Distance(vaccumObject.position, nozzle) <= ArrivalDistance)
             {
                 vaccumObjects.Remove(vaccumObject);
+                Swallow(vaccumObject);
                 onvaccum.Invoke();
                 yield break;
             }
@@ -88,6 +90,14 @@ public class VaccumCleaner : Behaviour
             vaccumObject.position = start + (nozzle - start) * t;
             yield return null;
         }
+    }
+
+    // A pigeon in the nozzle stays in the scene at zero scale; without its colliders it can never be found,
+    // pulled and counted again once it is off the list.
+    private static void Swallow(Transform vaccumObject)
+    {
+        var colliders = vaccumObject.GetComponents<Collider>();
+        for (int i = 0; i < colliders.Length; i++) colliders[i].enabled = false;
     }
 
     public float EaseInQuint(float t) => t * t * t * t * t;
