@@ -29,14 +29,14 @@ public class VacuumCleanerTests
     }
 
     /// <summary>A pigeon whose two perches both lie at <paramref name="at"/> and a little further along the same line, so fleeing keeps it where it was seen.</summary>
-    private VacuumPIgeon Pigeon(Vector3 at, float power, Image? bar = null)
+    private VacuumPIgeon Pigeon(Vector3 at, float power, Image? bar = null, Vector3? from = null)
     {
         var perchA = new GameObject("Perch A").transform;
         perchA.position = at;
         var perchB = new GameObject("Perch B").transform;
         perchB.position = at * 1.25f;
         var go = new GameObject("Pigeon") { layer = PigeonLayer };
-        go.transform.position = at;
+        go.transform.position = from ?? at;
         go.AddComponent<SphereCollider>(s => s.radius = 0.1f);
         return go.AddComponent<VacuumPIgeon>(p =>
         {
@@ -82,6 +82,19 @@ public class VacuumCleanerTests
         Assert.Equal(1, arrivals);
         Assert.Equal(Vector3.Zero, pigeon.transform.localScale);
         Assert.True(pigeon.Exists());
+    }
+
+    [Fact]
+    public void A_pigeon_worn_out_in_mid_flight_goes_straight_into_the_nozzle()
+    {
+        cleaner.vaccumSpeed = 0.5f;
+        var pigeon = Pigeon(new Vector3(0f, 0f, 2f), 3f, from: new Vector3(0f, 0f, 4f));
+
+        host.Step(3);
+        Assert.True(pigeon.canVacuum);
+        Assert.False(pigeon.reachPoint);
+
+        Assert.True(host.StepUntil(() => arrivals > 0, 40), "the flight kept the pigeon from the nozzle");
     }
 
     [Theory]
