@@ -129,4 +129,18 @@ public class VacuumCleanerTests
         Assert.True(Vector3.Distance(firstStart, first.transform.position) < 0.01f);
         Assert.Equal(Vector3.Zero, first.transform.localScale);
     }
+
+    [Fact]
+    public void Sucking_at_a_pigeon_in_the_cone_allocates_nothing_frame_after_frame()
+    {
+        Pigeon(new Vector3(0f, 0f, 2f), 100_000f);
+        Pigeon(new Vector3(0.4f, 0f, 2.5f), 100_000f);
+        host.Step(120);
+        // The first detection sends both off to their other perches; the flights are made once, not per frame.
+        cleaner.Startvaccum();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++) cleaner.Startvaccum();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
