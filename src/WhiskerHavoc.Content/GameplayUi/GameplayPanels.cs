@@ -48,12 +48,12 @@ public sealed class GameplayPanels
 
     private GameObject BuildPause(Transform canvas)
     {
-        var (panel, card) = Card(canvas, "Pause panel", new Vector2(520f, 470f), "暂停", UiPalette.Calm);
-        resume = GameButton.Create("Resume button", card, UiFactory.Centre, new Vector2(0f, 70f), new Vector2(360f, 72f), UiPalette.Success, "继续游戏", "play", UiPalette.Light, 30);
-        pauseRestart = GameButton.Create("Restart button", card, UiFactory.Centre, new Vector2(0f, -16f), new Vector2(360f, 64f), UiPalette.Accent, "重新开始", "restart", UiPalette.Ink, 28);
-        pauseHome = GameButton.Create("Home button", card, UiFactory.Centre, new Vector2(0f, -94f), new Vector2(360f, 64f), UiPalette.Calm, "主菜单", "home", UiPalette.Light, 28);
-        settings = GameButton.Round("Settings button", card, UiFactory.Centre, new Vector2(-70f, -178f), 62f, UiPalette.Plate, "settings", null);
-        shop = GameButton.Round("Shop button", card, UiFactory.Centre, new Vector2(70f, -178f), 62f, UiPalette.Plate, "shop", null);
+        var (panel, card) = Card(canvas, "Pause panel", new Vector2(520f, 420f), "暂停", UiPalette.Calm);
+        resume = GameButton.Create("Resume button", card, UiFactory.Centre, new Vector2(0f, 92f), new Vector2(360f, 72f), UiPalette.Success, "继续游戏", "play", UiPalette.Light, 30);
+        pauseRestart = GameButton.Create("Restart button", card, UiFactory.Centre, new Vector2(0f, 8f), new Vector2(360f, 64f), UiPalette.Accent, "重新开始", "restart", UiPalette.Ink, 28);
+        pauseHome = GameButton.Create("Home button", card, UiFactory.Centre, new Vector2(0f, -70f), new Vector2(360f, 64f), UiPalette.Calm, "主菜单", "home", UiPalette.Light, 28);
+        settings = GameButton.Round("Settings button", card, UiFactory.Centre, new Vector2(-70f, -150f), 62f, UiPalette.Plate, "settings", null);
+        shop = GameButton.Round("Shop button", card, UiFactory.Centre, new Vector2(70f, -150f), 62f, UiPalette.Plate, "shop", null);
         return panel;
     }
 

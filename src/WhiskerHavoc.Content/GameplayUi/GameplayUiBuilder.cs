@@ -20,6 +20,10 @@ public static class GameplayUiBuilder
 
     public static void Build(ChapterOneContext context)
     {
+        // The level loop's delays run on the scene's routine runner; it must wake before the levels do.
+        if (RoutineRunner.Instance == null) new GameObject("Routine runner").AddComponent<RoutineRunner>();
+        // The home button and the reload after the last level load behind this scene's own loading canvas.
+        if (EngineObject.FindObjectOfType<GameManager>(includeInactive: true) == null) SceneFlow.PlaceGameManager(loadingDelaySeconds: 0);
         var canvas = UiFactory.Canvas("Gameplay canvas");
         var root = canvas.transform;
         var gamePlay = UiFactory.Stretched("Gameplay controls", root).gameObject;
@@ -105,11 +109,11 @@ public static class GameplayUiBuilder
 
     private static (Text number, Image fill) BuildLevelBar(Transform parent)
     {
-        var plate = RoundedPlate.CreateWithRim("Level bar", parent, TopCentre, new Vector2(0f, -44f), new Vector2(420f, 56f), UiPalette.Plate, UiPalette.PlateRim, 28f, 3f);
+        var plate = RoundedPlate.CreateWithRim("Level bar", parent, TopCentre, new Vector2(124f, -50f), new Vector2(380f, 56f), UiPalette.Plate, UiPalette.PlateRim, 28f, 3f);
         var number = UiFactory.Label("Level number", plate.transform, "关卡 1", 28, UiPalette.Accent, UiFactory.Centre,
-            new Vector2(-140f, 0f), new Vector2(120f, 44f), TextAnchor.MiddleCenter, bold: true);
-        RoundedPlate.Create("Level track", plate.transform, UiFactory.Centre, new Vector2(60f, 0f), new Vector2(256f, 22f), UiPalette.BarTrack, 11f);
-        var fill = UiFactory.Image("Level fill", plate.transform, UiFactory.Centre, new Vector2(60f, 0f), new Vector2(244f, 14f), UiPalette.Success);
+            new Vector2(-118f, 0f), new Vector2(120f, 44f), TextAnchor.MiddleCenter, bold: true);
+        RoundedPlate.Create("Level track", plate.transform, UiFactory.Centre, new Vector2(62f, 0f), new Vector2(226f, 22f), UiPalette.BarTrack, 11f);
+        var fill = UiFactory.Image("Level fill", plate.transform, UiFactory.Centre, new Vector2(62f, 0f), new Vector2(214f, 14f), UiPalette.Success);
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 0f;
@@ -119,7 +123,7 @@ public static class GameplayUiBuilder
 
     private static QuestUI BuildQuestLine(Transform parent)
     {
-        var size = new Vector2(500f, 88f);
+        var size = new Vector2(470f, 88f);
         var plate = RoundedPlate.CreateWithRim("Quest line", parent, TopLeft, new Vector2(24f + size.X * 0.5f, -24f - size.Y * 0.5f), size, UiPalette.Plate, UiPalette.PlateRim, 20f, 3f);
         var line = plate.transform;
 
@@ -135,9 +139,9 @@ public static class GameplayUiBuilder
         UiFactory.Image("Quest icon", badge.transform, UiFactory.Centre, Vector2.Zero, new Vector2(38f), Color.white, "star").raycastTarget = false;
 
         var description = UiFactory.Label("Quest text", line, "", 25, UiPalette.Light, UiFactory.Centre, new Vector2(40f, 14f),
-            new Vector2(390f, 40f), TextAnchor.MiddleLeft, bold: true);
+            new Vector2(360f, 40f), TextAnchor.MiddleLeft, bold: true);
         var xp = UiFactory.Label("Quest xp", line, "", 20, UiPalette.Accent, UiFactory.Centre, new Vector2(40f, -22f),
-            new Vector2(390f, 28f), TextAnchor.MiddleLeft);
+            new Vector2(360f, 28f), TextAnchor.MiddleLeft);
 
         var title = UiFactory.Label("Complete title", line, "任务完成!", 32, UiPalette.Light, UiFactory.Centre, new Vector2(10f, 0f),
             new Vector2(260f, 50f), TextAnchor.MiddleCenter, bold: true).gameObject;
@@ -173,7 +177,7 @@ public static class GameplayUiBuilder
 
     private static (GameObject banner, Text text) BuildBanner(Transform parent)
     {
-        var plate = RoundedPlate.CreateWithRim("New objective banner", parent, TopCentre, new Vector2(0f, -178f), new Vector2(600f, 104f), UiPalette.Card, UiPalette.CardRim, 26f, 5f);
+        var plate = RoundedPlate.CreateWithRim("New objective banner", parent, TopCentre, new Vector2(0f, -168f), new Vector2(600f, 104f), UiPalette.Card, UiPalette.CardRim, 26f, 5f);
         var ribbon = RoundedPlate.Create("Banner ribbon", plate.transform, UiFactory.Centre, new Vector2(0f, 50f), new Vector2(170f, 34f), UiPalette.CardRim, 17f);
         UiFactory.Label("Banner title", ribbon.transform, "新目标", 22, UiPalette.Light, UiFactory.Centre, Vector2.Zero, new Vector2(170f, 34f), TextAnchor.MiddleCenter, bold: true);
         var text = UiFactory.Label("Banner text", plate.transform, "", 32, UiPalette.Ink, UiFactory.Centre, new Vector2(0f, -8f),

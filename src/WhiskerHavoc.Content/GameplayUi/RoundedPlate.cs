@@ -10,6 +10,8 @@ namespace WhiskerHavoc.Content.GameplayUi;
 /// </summary>
 public static class RoundedPlate
 {
+    private const float DiscFill = 0.96f;
+
     /// <summary>A rounded plate of <paramref name="size"/>; its parts let the pointer through.</summary>
     public static RectTransform Create(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, float radius)
     {
@@ -33,7 +35,8 @@ public static class RoundedPlate
         Part("Body", parent, Vector2.Zero, new Vector2(size.X, size.Y - 2f * r), color, null);
         Part("Band", parent, Vector2.Zero, new Vector2(size.X - 2f * r, size.Y), color, null);
         float dx = size.X * 0.5f - r, dy = size.Y * 0.5f - r;
-        var disc = new Vector2(2f * r);
+        // The disc sprite's circle fills 96% of its box; grow the box so the circle meets the straight edges.
+        var disc = new Vector2(2f * r / DiscFill);
         Part("Corner", parent, new Vector2(-dx, dy), disc, color, "knob");
         Part("Corner", parent, new Vector2(dx, dy), disc, color, "knob");
         Part("Corner", parent, new Vector2(-dx, -dy), disc, color, "knob");

@@ -1,57 +1,33 @@
 using System.Numerics;
 using Hearth;
+using WhiskerHavoc.Content.GameplayUi;
+using WhiskerHavoc.Content.Widgets;
 
 namespace WhiskerHavoc.Content.Granny;
 
-/// <summary>The anger bar at the top right of the gameplay screen: a frame, a red fill that grows with every hit, and her name.</summary>
+/// <summary>
+/// Granny's anger bar on the gameplay screen, under the level bar and in its style: her face, and a red
+/// fill that grows with every hard hit on her.
+/// </summary>
 public static class GrannyAngerBar
 {
     public const int HitsToFill = 5;
-    private static readonly Vector2 Size = new(260f, 22f);
+    private static readonly Vector2 TopCentre = new(0.5f, 1f);
 
-    public static GrannyAnger Build(GameObject canvas)
+    /// <summary>Builds the bar under <paramref name="parent"/> (the gameplay screen, so it hides with it) and returns its counter.</summary>
+    public static GrannyAnger Build(Transform parent)
     {
-        var root = new GameObject("Granny anger", canvas.transform);
-        var rect = RectTransform.For(root);
-        rect.anchorMin = rect.anchorMax = new Vector2(1f, 1f);
-        rect.pivot = new Vector2(1f, 1f);
-        rect.anchoredPosition = new Vector2(-24f, -64f);
-        rect.sizeDelta = Size;
+        var plate = RoundedPlate.CreateWithRim("Granny anger", parent, TopCentre, new Vector2(124f, -108f), new Vector2(300f, 44f), UiPalette.Plate, UiPalette.PlateRim, 22f, 3f);
+        UiFactory.Image("Granny face", plate.transform, UiFactory.Centre, new Vector2(-122f, 0f), new Vector2(34f), Color.white, "granny").raycastTarget = false;
+        RoundedPlate.Create("Anger track", plate.transform, UiFactory.Centre, new Vector2(18f, 0f), new Vector2(230f, 20f), UiPalette.BarTrack, 10f);
+        var fill = UiFactory.Image("Anger fill", plate.transform, UiFactory.Centre, new Vector2(18f, 0f), new Vector2(218f, 12f), UiPalette.Danger);
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        fill.fillAmount = 0f;
+        fill.raycastTarget = false;
+        UiFactory.SetRaycast(plate.transform, false);
 
-        var frame = new GameObject("Frame", root.transform).AddComponent<Image>(i =>
-        {
-            i.color = Color.FromHex("#2B2230");
-            i.raycastTarget = false;
-        });
-        frame.rectTransform.StretchToParent();
-
-        var fill = new GameObject("Fill", root.transform).AddComponent<Image>(i =>
-        {
-            i.color = Color.FromHex("#E0473E");
-            i.type = ImageType.Filled;
-            i.fillMethod = FillMethod.Horizontal;
-            i.fillAmount = 0f;
-            i.raycastTarget = false;
-        });
-        fill.rectTransform.StretchToParent();
-        fill.rectTransform.offsetMin = new Vector2(3f, 3f);
-        fill.rectTransform.offsetMax = new Vector2(-3f, -3f);
-
-        var label = new GameObject("Label", root.transform).AddComponent<Text>(t =>
-        {
-            t.text = "Granny";
-            t.fontSize = 18;
-            t.color = Color.white;
-            t.alignment = TextAnchor.MiddleRight;
-            t.raycastTarget = false;
-        });
-        var labelRect = label.rectTransform;
-        labelRect.anchorMin = labelRect.anchorMax = new Vector2(0f, 0.5f);
-        labelRect.pivot = new Vector2(1f, 0.5f);
-        labelRect.anchoredPosition = new Vector2(-8f, 0f);
-        labelRect.sizeDelta = new Vector2(90f, 24f);
-
-        return root.AddComponent<GrannyAnger>(a =>
+        return plate.gameObject.AddComponent<GrannyAnger>(a =>
         {
             a.angerThresould = HitsToFill;
             a.fill = fill;

@@ -79,15 +79,16 @@ public static class GrannyBody
         return shoulder;
     }
 
-    // Held across the fist, sticking out forward, so a swing brings it down in front of her.
+    // Gripped by one handle like a club and tipped a little forward, so it hangs by her side as she walks
+    // and stands up out of her fist when she raises it to swing.
     private static GameObject BuildRollingPin(Transform forearm)
     {
-        var pin = Joint(forearm, "Rolling pin", new Vector3(0f, -0.27f, 0f)).gameObject;
-        var roller = Part(pin.transform, "Roller", PrimitiveKind.Cylinder, new Vector3(0f, 0f, 0.2f), new Vector3(0.07f, 0.34f, 0.07f), RollingPin);
-        roller.transform.localRotation = Rotation.Euler(90f, 0f, 0f);
-        var front = Part(pin.transform, "Handle", PrimitiveKind.Cylinder, new Vector3(0f, 0f, 0.42f), new Vector3(0.03f, 0.1f, 0.03f), RollingPinHandle);
-        front.transform.localRotation = Rotation.Euler(90f, 0f, 0f);
-        return pin;
+        var pin = Joint(forearm, "Rolling pin", new Vector3(0f, -0.26f, 0.02f));
+        pin.localRotation = Rotation.Euler(-35f, 0f, 0f);
+        Part(pin, "Grip", PrimitiveKind.Cylinder, new Vector3(0f, 0f, 0f), new Vector3(0.032f, 0.12f, 0.032f), RollingPinHandle);
+        Part(pin, "Roller", PrimitiveKind.Cylinder, new Vector3(0f, -0.24f, 0f), new Vector3(0.075f, 0.36f, 0.075f), RollingPin);
+        Part(pin, "End handle", PrimitiveKind.Cylinder, new Vector3(0f, -0.47f, 0f), new Vector3(0.032f, 0.1f, 0.032f), RollingPinHandle);
+        return pin.gameObject;
     }
 
     private static Transform Joint(Transform parent, string name, Vector3 localPosition)

@@ -74,18 +74,19 @@ public static class GrannyBuilder
             m.malee = rig.Malee;
         });
 
-        var sounds = SoundRecipes.Defaults();
         var voice = granny.AddComponent<AudioSource>(s => { s.playOnAwake = false; s.volume = 0.9f; });
+        var feet = new GameObject("Granny feet", granny.transform).AddComponent<AudioSource>(s => { s.playOnAwake = false; s.volume = 0.5f; });
         var effects = GrannyEffects.Build(granny.transform);
         var controller = granny.AddComponent<GrannyController>(c =>
         {
             c.hitDetectForce = HitSpeed;
             c.audioSource = voice;
-            c.footstepClip = GrannySounds.Clip(sounds, "walk");
-            c.burnClip = GrannySounds.Clip(sounds, "fire");
-            c.beeAttackClip = GrannySounds.Clip(sounds, "bees");
-            c.shockClip = GrannySounds.Clip(sounds, "shock");
-            c.angryClips = GrannySounds.AngryClips(sounds);
+            c.footstepClip = SoundLibrary.Get(GrannySounds.Footstep);
+            c.footstepSource = feet;
+            c.burnClip = SoundLibrary.Get(GrannySounds.Burn);
+            c.beeAttackClip = SoundLibrary.Get(GrannySounds.Bees);
+            c.shockClip = SoundLibrary.Get(GrannySounds.Shock);
+            c.angryClips = GrannySounds.AngryClips();
             c.stateMachineEventListner = listener;
             c.playerController = context.Cat;
             c.grannyStateManager = machine;
@@ -117,7 +118,8 @@ public static class GrannyBuilder
     private static void BuildAngerBar(ChapterOneContext context, GrannyController controller, Animator animator)
     {
         if (context.Canvas == null) return;
-        var anger = GrannyAngerBar.Build(context.Canvas);
+        var screen = context.Ui?.gamePlay != null ? context.Ui.gamePlay.transform : context.Canvas.transform;
+        var anger = GrannyAngerBar.Build(screen);
         controller.onGrannyHit.AddSceneListener(anger.OnHitGranny);
         anger.onGrannyAnger.AddSceneListener(() => animator.Play(GrannyAnimator.Anger));
     }

@@ -14,10 +14,10 @@ public static class GrannyEffects
             e.radius = 0.35f;
             e.startLifetime = new ParticleRange(0.8f, 1.6f);
             e.startSpeed = new ParticleRange(0.2f, 0.6f);
-            e.startSize = new ParticleRange(0.04f, 0.06f);
+            e.startSize = new ParticleRange(0.07f, 0.1f);
             e.startColor = Color.FromHex("#F2C230");
-            e.colorOverLifetime = new ParticleGradient(Color.white, Color.FromHex("#3A3020"));
-            e.rateOverTime = 28f;
+            e.colorOverLifetime = new ParticleGradient(Color.white, Color.FromHex("#6A5020"));
+            e.rateOverTime = 36f;
         });
         var fire = Effect(granny, "Fire", new Vector3(0f, 0.3f, 0f), e =>
         {
@@ -26,8 +26,8 @@ public static class GrannyEffects
             e.radius = 0.25f;
             e.startLifetime = new ParticleRange(0.4f, 0.8f);
             e.startSpeed = new ParticleRange(1.0f, 1.8f);
-            e.startSize = new ParticleRange(0.12f, 0.22f);
-            e.endSizeMultiplier = 0.2f;
+            e.startSize = new ParticleRange(0.16f, 0.28f);
+            e.endSizeMultiplier = 0.25f;
             e.startColor = Color.FromHex("#FFC640");
             e.colorOverLifetime = new ParticleGradient(Color.white, Color.FromHex("#C8281E"));
             e.rateOverTime = 60f;
@@ -38,11 +38,13 @@ public static class GrannyEffects
             e.radius = 0.3f;
             e.startLifetime = new ParticleRange(0.1f, 0.3f);
             e.startSpeed = new ParticleRange(2f, 4f);
-            e.startSize = new ParticleRange(0.03f, 0.05f);
-            e.startColor = Color.FromHex("#BFE8FF");
-            e.colorOverLifetime = new ParticleGradient(Color.white, Color.FromHex("#4060FF"));
-            e.rateOverTime = 80f;
+            e.startSize = new ParticleRange(0.06f, 0.1f);
+            e.startColor = Color.FromHex("#E6F6FF");
+            e.colorOverLifetime = new ParticleGradient(Color.white, Color.FromHex("#5A7CFF"));
+            e.rateOverTime = 110f;
         });
+        // Flames leave the cone along its +Z: point it up her dress.
+        fire.transform.localRotation = Rotation.Euler(-90f, 0f, 0f);
         return new[] { bees, fire, sparks };
     }
 

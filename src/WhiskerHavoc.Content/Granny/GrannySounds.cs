@@ -2,27 +2,21 @@ using Hearth;
 
 namespace WhiskerHavoc.Content.Granny;
 
-/// <summary>Granny's voice and reaction sounds, synthesized from the game's sound recipes once per scene build.</summary>
+/// <summary>The sound recipes of Granny's voice, steps and reactions, as shared synthesized clips.</summary>
 public static class GrannySounds
 {
     public static readonly string[] AngryRecipes = { "grannyAngry1", "grannyAngry2", "grannyAngry3" };
+    public const string Footstep = "walk";
+    public const string Burn = "fire";
+    public const string Bees = "bees";
+    public const string Shock = "shock";
 
-    /// <summary>The clip of the recipe <paramref name="name"/>, or null (with the table's warning) when there is none.</summary>
-    public static AudioClip? Clip(IReadOnlyList<SoundRecipe> table, string name)
-    {
-        var recipe = SoundRecipes.Find(table, name);
-        if (recipe == null) return null;
-        var synth = SoundSynth.Render(recipe);
-        var samples = new float[synth.samples.Length];
-        for (int i = 0; i < samples.Length; i++) samples[i] = synth.samples[i] / 32768f;
-        return new AudioClip(name, samples, 1, synth.sampleRate);
-    }
-
-    public static AudioClip[] AngryClips(IReadOnlyList<SoundRecipe> table)
+    /// <summary>Her angry shouts; a recipe that is missing is left out (with the library's warning).</summary>
+    public static AudioClip[] AngryClips()
     {
         var clips = new List<AudioClip>(AngryRecipes.Length);
         foreach (var name in AngryRecipes)
-            if (Clip(table, name) is { } clip) clips.Add(clip);
+            if (SoundLibrary.Get(name) is { } clip) clips.Add(clip);
         return clips.ToArray();
     }
 }

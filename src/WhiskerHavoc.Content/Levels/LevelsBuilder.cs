@@ -116,21 +116,36 @@ public static class LevelsBuilder
         go.AddComponent<ScreenMarker>(m =>
         {
             m.icon = "hint";
-            m.color = new Color(1f, 0.82f, 0.2f);
-            m.size = 56f;
+            m.color = Color.white;
+            m.size = 64f;
+            m.offset = new Vector3(0f, 0.3f, 0f);
+        });
+        // A glowing cone pointing down at the spot, so the hint also reads in the room itself.
+        var cone = new GameObject("Hint cone", go.transform);
+        cone.transform.localPosition = new Vector3(0f, -0.35f, 0f);
+        cone.transform.rotation = Rotation.Euler(180f, 0f, 0f);
+        cone.AddComponent<PrimitiveRenderer>(r =>
+        {
+            r.kind = PrimitiveKind.Cone;
+            r.size = new Vector3(0.22f, 0.3f, 0.22f);
+            r.color = new Color(1f, 0.8f, 0.15f);
         });
         go.AddComponent<IndicatorController>(c => c.closeDistanceRequired = 1f);
         go.SetActive(false);
         return go;
     }
 
-    /// <summary>A cutscene type the scene's cutscene player has no entry for would never report its end; such a level plays without it.</summary>
+    /// <summary>
+    /// A cutscene type the scene's cutscene player has no entry for would never report its end, so such a
+    /// level plays without it. A player whose list is not filled yet at build time is trusted to have them all.
+    /// </summary>
     private static TimelineType Playable(ChapterOneContext context, TimelineType type)
     {
         if (type == TimelineType.none) return type;
         var cutscenes = context.Cutscenes;
         if (cutscenes != null)
         {
+            if (cutscenes.timelineProps.Count == 0) return type;
             foreach (var prop in cutscenes.timelineProps)
                 if (prop.timelineType == type) return type;
         }

@@ -17,6 +17,7 @@ public static class ChapterOneScene
         var context = new ChapterOneContext { House = HouseBuilder.Build() };
         BuildNavigation(context);
         GameplayUi.GameplayUiBuilder.Build(context);
+        Menu.GameplayMenuPanels.Build(context);
 
         // Each area adds its builder here, in this order: screen UI, cat, Granny, props and items,
         // cutscenes, then the levels (which wire tasks to the props).
@@ -29,6 +30,7 @@ public static class ChapterOneScene
 
         if (context.Cat == null) BuildOverviewCamera();
         NavMesh.Bake();
+        SceneTextLocalizer.LocalizeAll();
     }
 
     /// <summary>The walkable floor of the whole house for Granny's navigation.</summary>

@@ -19,7 +19,9 @@ public class GrannyController : Behaviour, IDetectable
     public GrannyItemCollision? grannyItemCollision;
     public ParticleEffect[] vfxs = System.Array.Empty<ParticleEffect>();
     public SceneEvent onGrannyHit = new();
-    /// <summary>Volume of her steps relative to her source, so they never cover her voice.</summary>
+    /// <summary>Where her steps play; without one they share her voice's source and only play while it is free.</summary>
+    public AudioSource? footstepSource;
+    /// <summary>Volume of her steps relative to their source, so they never cover her voice.</summary>
     public float footstepVolume = 0.25f;
 
     // The listener this controller has joined, so that enabling it again does not hear every event twice.
@@ -41,7 +43,9 @@ public class GrannyController : Behaviour, IDetectable
 
     internal void ItemHitTest(Collision collision)
     {
+        // An item whose collider sits on a child part is found through its body.
         var item = collision.transform.GetComponent<Item>();
+        if (item == null && collision.rigidbody != null) item = collision.rigidbody.GetComponent<Item>();
         if (item == null) return;
         if (item.itemType == ItemType.beeComb)
         {
@@ -151,10 +155,11 @@ public class GrannyController : Behaviour, IDetectable
             if (vfxs[i] != null) vfxs[i].gameObject.SetActive(false);
     }
 
-    // Steps are quiet and never take her source from her voice, so they play only while it is free.
+    // Steps are quiet and never keep her voice from playing: on her own source they play only while it is free.
     private void PlayFootstep()
     {
-        if (audioSource == null || footstepClip == null || audioSource.isPlaying) return;
-        audioSource.PlayOneShot(footstepClip, footstepVolume);
+        if (footstepClip == null) return;
+        if (footstepSource != null) footstepSource.PlayOneShot(footstepClip, footstepVolume);
+        else if (audioSource != null && !audioSource.isPlaying) audioSource.PlayOneShot(footstepClip, footstepVolume);
     }
 }

@@ -74,9 +74,9 @@ public class QuestUI : Behaviour
     public void UpdateUI()
     {
         if (currentTask == null) return;
-        if (xpTxt.Exists()) xpTxt!.text = string.Format("{0}经验", currentTask.xp);
+        if (xpTxt.Exists()) xpTxt!.text = UiText.Format("format.xp", "{0}经验", currentTask.xp);
         if (discriptionTxt.Exists())
-            discriptionTxt!.text = string.Format("{0} ({1}/{2})", currentTask.discription, currentTask.taskCounts, currentTask.countsForCompletion);
+            discriptionTxt!.text = string.Format("{0} ({1}/{2})", UiText.Get(currentTask.discription, currentTask.discription), currentTask.taskCounts, currentTask.countsForCompletion);
     }
 
     public void OnQuestComplete(int xp) => PlayCompleteAnimation(true);

@@ -32,13 +32,15 @@ public class UIManager : Singleton<UIManager>
     public GameObject? hintButton;
     public Button? doorButton, lampButton, tearButton, sleepButton, grabSpecialItem;
 
+    // Set while a completed level's reward is still to be taken; one level pays one reward.
+    private bool rewardPending;
     private Action? rewardSuccess;
     private Action? hintSuccess;
 
     /// <summary>Shows level number <paramref name="levelNo"/> + 1 and moves the bar to <paramref name="fillAmount"/>.</summary>
     public void UpdateLevelBar(int levelNo, float fillAmount)
     {
-        if (levelNoTxt.Exists()) levelNoTxt!.text = "关卡 " + (levelNo + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (levelNoTxt.Exists()) levelNoTxt!.text = UiText.Format("format.level_number", "关卡 {0}", levelNo + 1);
         if (!levelFillImg.Exists()) return;
         Tween.Kill(levelFillImg!);
         levelFillImg!.FillAmountTo(fillAmount, LevelBarSeconds);
@@ -48,6 +50,7 @@ public class UIManager : Singleton<UIManager>
     public void LevelComplete()
     {
         Time.timeScale = 0f;
+        rewardPending = true;
         SetShown(completePanel, true);
     }
 
@@ -86,6 +89,13 @@ public class UIManager : Singleton<UIManager>
 
     private void PayReward(int fish)
     {
+        // A second video answer (the button tapped twice) or a late one after declining must not pay again.
+        if (!rewardPending)
+        {
+            Log.Warning($"UIManager: the level's reward was already taken; {fish} fish not paid again");
+            return;
+        }
+        rewardPending = false;
         Time.timeScale = 1f;
         if (currencyCollectionAnimation.Exists()) currencyCollectionAnimation!.CollectCash();
         var game = GameManager.Instance;

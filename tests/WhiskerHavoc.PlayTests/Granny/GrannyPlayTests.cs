@@ -33,6 +33,7 @@ public class GrannyPlayTests
         Assert.Same(machine.grannyPatrollingState, machine.currentState);
         Assert.True(Vector3.Distance(start, granny.transform.position) > 2f);
         Assert.False(machine.malee!.activeSelf);
+        Assert.Contains(StateMachineEventType.FootStep, events);
 
         // A hard throw at her: a ball launched straight at her chest.
         int hits = 0;
@@ -43,6 +44,7 @@ public class GrannyPlayTests
         Assert.Same(machine.grannyChasingState, machine.currentState);
         Assert.True(machine.malee.activeSelf);
         Assert.True(Log.ContainsFragment("hit force: "));
+        Assert.True(host.StepUntil(() => events.Contains(StateMachineEventType.GrannyAnger), 30), "she did not shout as the chase began");
 
         // The chase: she runs to the cat and swings; the swing catches the cat, then lands.
         Assert.True(host.StepUntil(() => machine.currentState == machine.grannyAttackState, 60 * 8), "she never reached the cat");
@@ -50,7 +52,8 @@ public class GrannyPlayTests
         Assert.True(host.StepUntil(() => events.Contains(StateMachineEventType.GrannyAttackDone), 60 * 3), "the swing never landed");
         Assert.True(events.IndexOf(StateMachineEventType.GrannyAttackStart) < events.IndexOf(StateMachineEventType.GrannyAttackDone));
         Assert.False(machine.holdState);
-        Assert.True(host.StepUntil(() => Vector3.Distance(cat.transform.position, HouseLayout.CatSpawn) < 0.5f, 60 * 5), "the cat was not respawned");
+        var spawn = cat.spawnPoint != null ? cat.spawnPoint.position : HouseLayout.CatSpawn;
+        Assert.True(host.StepUntil(() => Vector3.Distance(cat.transform.position, spawn) < 0.5f, 60 * 5), "the cat was not respawned");
 
         // The chase cooldown ends the attack and she is back on her rounds, walking again.
         Assert.True(host.StepUntil(() => machine.currentState == machine.grannyPatrollingState, 60 * 12), "she never went back to patrolling");

@@ -37,6 +37,21 @@ public class GrannyControllerTests
         Assert.Equal(1, f.Hits);
     }
 
+    [Fact]
+    public void An_item_whose_collider_sits_on_a_child_part_is_found_through_its_body()
+    {
+        var f = new GrannyFixture();
+        var cup = new GameObject("cup");
+        var body = cup.AddComponent<Rigidbody>(b => b.useGravity = false);
+        cup.AddComponent<Item>(i => { i.itemType = ItemType.cup; i.grabbable = cup.AddComponent<Grabbable>(g => g.rb = body); });
+        var handle = new GameObject("handle", cup.transform).AddComponent<BoxCollider>();
+        body.velocity = new System.Numerics.Vector3(4f, 0f, 0f);
+
+        f.Controller.ItemHitTest(new Collision { gameObject = handle.gameObject, collider = handle });
+
+        Assert.Equal(1, f.Hits);
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(20f)]
