@@ -106,6 +106,14 @@ public static class HeldToolProps
                 new GradientKey(0.35f, new Color(1f, 0.55f, 0.1f)),
                 new GradientKey(1f, new Color(0.5f, 0.12f, 0.05f, 0f)));
         });
+        var roar = go.AddComponent<AudioSource>(s =>
+        {
+            s.playOnAwake = false;
+            s.loop = true;
+            s.volume = 0.6f;
+            s.clip = SoundLibrary.Get("fire");
+        });
+        go.AddComponent<SprayHiss>(h => { h.flames = flames; h.source = roar; });
         var spray = go.AddComponent<FireSpray>(s =>
         {
             s.activePos = SprayOut;

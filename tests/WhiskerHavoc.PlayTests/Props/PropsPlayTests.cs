@@ -55,6 +55,7 @@ public class PropsPlayTests
         StepAimingAt(Chest, 5);
         Assert.Same(machine.grannyOnFireState, machine.currentState);
         Assert.True(granny.vfxs[(int)SpecialItemType.Fire].gameObject.activeSelf);
+        Assert.True(cat.fireSpray!.GetComponent<AudioSource>()!.isPlaying);
 
         Take(SpecialItemType.Bee);
         var comb = cat.beeComb!.item!;
