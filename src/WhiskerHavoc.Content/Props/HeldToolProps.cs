@@ -30,7 +30,6 @@ public static class HeldToolProps
         cat.fireSpray = Spray(view);
         cat.beeComb = CombHolder(view, cat.grabber);
         cat.vaccumCleaner = Vacuum(view);
-        cat.gameObject.AddComponent<WeaponKeys>(k => k.player = cat);
         context.AddProp("Electric gun", cat.electricGun.gameObject);
         context.AddProp("Fire spray", cat.fireSpray.gameObject);
         context.AddProp("Bee comb holder", cat.beeComb.gameObject);
