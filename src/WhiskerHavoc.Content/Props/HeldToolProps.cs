@@ -8,7 +8,7 @@ namespace WhiskerHavoc.Content.Props;
 /// <summary>
 /// What the cat holds in view, hung under its camera: the electric gun and the fire spray (put away below
 /// the view until handed over), the bee comb holder, and the vacuum cleaner with its suction cone. The
-/// player controller learns each of them, and Q or the right mouse button fires what is out.
+/// player controller learns each of them; the cat's own controls fire what is out.
 /// </summary>
 public static class HeldToolProps
 {

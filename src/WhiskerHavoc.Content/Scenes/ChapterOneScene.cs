@@ -18,13 +18,16 @@ public static class ChapterOneScene
         BuildNavigation(context);
         GameplayUi.GameplayUiBuilder.Build(context);
         Menu.GameplayMenuPanels.Build(context);
+        Cat.CatBuilder.Build(context);
 
         // Each area adds its builder here, in this order: screen UI, cat, Granny, props and items,
         // cutscenes, then the levels (which wire tasks to the props).
         Granny.GrannyBuilder.Build(context);
         Props.PropsBuilder.Build(context);
-        Props.PropsBuilder.WireAfterItems(context);
 
+        Items.ItemsBuilder.Build(context);
+        Props.PropsBuilder.WireAfterItems(context);
+        Cat.CatBuilder.LinkGranny(context);
         Levels.LevelsBuilder.Build(context);
         GameplayUi.GameplayUiBuilder.WireCoordinator(context);
 

@@ -14,6 +14,7 @@ public class Grabbable : IGrabbable
     public Rigidbody? rb;
 
     private readonly List<PrimitiveRenderer> outlineParts = new();
+    private int layerBeforeGrab = -1;
 
     // Runs after Awake and on every re-enable: the item rests, and its highlight starts off.
     protected override void OnEnable()
@@ -31,6 +32,10 @@ public class Grabbable : IGrabbable
         if (setScaleOnGrab) transform.localScale = scaleOnGrab;
         isGrabbed = true;
         if (rb.Exists()) rb!.isKinematic = true;
+        // While in the paws it sits right in front of the camera: the view ray and the throw's aim look
+        // past it instead of finding the item itself.
+        if (layerBeforeGrab < 0) layerBeforeGrab = gameObject.layer;
+        gameObject.layer = Layers.IgnoreRaycast;
         state = State.Grab;
         OnGrab.Invoke();
     }
@@ -45,6 +50,7 @@ public class Grabbable : IGrabbable
             rb.AddForce(direction * force, ForceMode.Impulse);
         }
         transform.SetParent(null, true);
+        RestoreLayer();
         state = State.Throw;
         OnThrow.Invoke();
     }
@@ -55,7 +61,15 @@ public class Grabbable : IGrabbable
         isGrabbed = false;
         if (rb.Exists()) rb!.isKinematic = false;
         transform.SetParent(null, true);
+        RestoreLayer();
         state = State.Idle;
+    }
+
+    private void RestoreLayer()
+    {
+        if (layerBeforeGrab < 0) return;
+        gameObject.layer = layerBeforeGrab;
+        layerBeforeGrab = -1;
     }
 
     public void OnFocus(bool focus) => SetOutline(focus);

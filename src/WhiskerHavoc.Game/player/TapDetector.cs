@@ -50,7 +50,8 @@ public class TapDetector : Behaviour
 
     private void HandleMouse()
     {
-        var pointer = Input.mousePosition;
+        // A captured pointer (first-person mouse look) stands for the crosshair in the middle of the view.
+        var pointer = Input.pointerCaptured ? new Vector2(Screen.width * 0.5f, Screen.height * 0.5f) : Input.mousePosition;
         if (Input.GetMouseButtonDown(0) && IsOnTapArea(pointer))
         {
             Press(pointer);

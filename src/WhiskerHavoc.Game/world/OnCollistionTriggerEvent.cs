@@ -1,6 +1,6 @@
 using Hearth;
 
-/// <summary>Turns physics contacts and trigger contacts into scene events, optionally only for one tag.</summary>
+/// <summary>Turns the physics contacts of its object into scene events, optionally only for one tag.</summary>
 public class OnCollistionTriggerEvent : Behaviour
 {
     public bool useTag;
@@ -12,36 +12,27 @@ public class OnCollistionTriggerEvent : Behaviour
     public SceneEvent onTriggerExit = new();
     public SceneEvent onTriggerStay = new();
 
-    private bool Passes(GameObject other) => !useTag || other.CompareTag(tagToCheck);
+    /// <summary>Runs in the physics step when a collision with this object begins.</summary>
+    protected override void OnCollisionEnter(Collision collision) => Raise(onCollisionEnter, collision.gameObject);
 
-    // The contact calls below come from the physics step, after the fixed updates of that step.
-    protected override void OnCollisionEnter(Collision collision)
-    {
-        if (Passes(collision.gameObject)) onCollisionEnter.Invoke();
-    }
+    /// <summary>Runs in the physics step when a collision with this object ends.</summary>
+    protected override void OnCollisionExit(Collision collision) => Raise(onCollisionExit, collision.gameObject);
 
-    protected override void OnCollisionExit(Collision collision)
-    {
-        if (Passes(collision.gameObject)) onCollisionExit.Invoke();
-    }
+    /// <summary>Runs in every physics step while a collision with this object lasts.</summary>
+    protected override void OnCollisionStay(Collision collision) => Raise(onCollisionStay, collision.gameObject);
 
-    protected override void OnCollisionStay(Collision collision)
-    {
-        if (Passes(collision.gameObject)) onCollisionStay.Invoke();
-    }
+    /// <summary>Runs in the physics step when another collider enters this trigger.</summary>
+    protected override void OnTriggerEnter(Collider other) => Raise(onTriggerEnter, other.gameObject);
 
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (Passes(other.gameObject)) onTriggerEnter.Invoke();
-    }
+    /// <summary>Runs in the physics step when another collider leaves this trigger.</summary>
+    protected override void OnTriggerExit(Collider other) => Raise(onTriggerExit, other.gameObject);
 
-    protected override void OnTriggerExit(Collider other)
-    {
-        if (Passes(other.gameObject)) onTriggerExit.Invoke();
-    }
+    /// <summary>Runs in every physics step while another collider stays in this trigger.</summary>
+    protected override void OnTriggerStay(Collider other) => Raise(onTriggerStay, other.gameObject);
 
-    protected override void OnTriggerStay(Collider other)
+    private void Raise(SceneEvent sceneEvent, GameObject? other)
     {
-        if (Passes(other.gameObject)) onTriggerStay.Invoke();
+        if (useTag && (other == null || !other.CompareTag(tagToCheck))) return;
+        sceneEvent.Invoke();
     }
 }

@@ -146,6 +146,20 @@ public class InputTests
     }
 
     [Fact]
+    public void With_the_pointer_captured_a_click_taps_the_middle_of_the_view()
+    {
+        var s = new Screen2D();
+        var taps = new List<Vector2>();
+        s.AddDetector(taps);
+        Hearth.Input.pointerCaptured = true;
+
+        s.Input.Click(new Vector2(17, 650)); // where a locked cursor happens to report
+        s.Host.Step(2);
+
+        Assert.Equal(new[] { new Vector2(640, 360) }, taps);
+    }
+
+    [Fact]
     public void A_paused_game_counts_any_short_press_as_a_tap_however_long_it_lasts()
     {
         var s = new Screen2D();
