@@ -74,7 +74,8 @@ public static class GameRunner
         var stats = new FrameStats();
         var clock = new Stopwatch();
         int frame = 0;
-        while (!Application.isQuitting && (options.frames is not int n || frame < n))
+        int limit = options.frames ?? (options.bench ? BenchFrames : int.MaxValue);
+        while (!Application.isQuitting && frame < limit)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
