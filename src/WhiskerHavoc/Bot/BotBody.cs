@@ -29,6 +29,12 @@ public sealed class BotBody
 
     private readonly ScriptedInputSource input;
     private readonly NavMeshPath path = new();
+    private readonly NavMeshPath probe = new();
+    private readonly List<(Vector3 centre, Vector3 normal)> doorways = new();
+    /// <summary>How far either side of a doorway's middle the walk through it starts and ends.</summary>
+    public const float DoorwayStep = 0.7f;
+    private int viaStage;
+    private Vector3 viaNear, viaFar;
     private Transform? cat;
     private Transform? eye;
     private float lastPitch;
@@ -63,6 +69,7 @@ public sealed class BotBody
         var camera = newCat != null ? newCat.gameObject.GetComponentInChildren<Camera>(true) : null;
         eye = camera != null ? camera.transform : null;
         hasPath = false;
+        viaStage = 0;
         lastTurnAxis = 0f;
         lastPitchAxis = 0f;
         stuckCounter = 0;
@@ -168,6 +175,11 @@ public sealed class BotBody
         }
         if (!hasPath || framesSincePlan >= ReplanFrames || Horizontal(destination - target).Length() > 0.05f) Plan(position, destination);
         framesSincePlan++;
+        var goal = destination;
+        if (viaStage == 1 && Horizontal(viaNear - position).Length() <= CornerReach) { viaStage = 2; path.ClearCorners(); }
+        if (viaStage == 2 && Horizontal(viaFar - position).Length() <= CornerReach) { viaStage = 0; hasPath = false; }
+        if (viaStage == 1) goal = viaNear;
+        else if (viaStage == 2) goal = viaFar;
 
         if (unstickLeft > 0)
         {
@@ -177,7 +189,7 @@ public sealed class BotBody
             return false;
         }
 
-        var next = NextCorner(position, destination);
+        var next = NextCorner(position, goal);
         var toNext = Horizontal(next - position);
         float desiredYaw = MathF.Atan2(toNext.X, toNext.Z) * Mathf.Rad2Deg;
         float error = Mathf.DeltaAngle(cat.eulerAngles.Y, desiredYaw);
@@ -196,15 +208,55 @@ public sealed class BotBody
 
     private void Plan(Vector3 from, Vector3 destination)
     {
+        bool sameGoal = Horizontal(destination - target).Length() <= 0.05f;
         target = destination;
         framesSincePlan = 0;
         cornerIndex = 0;
         hasPath = true;
+        // Walking through a doorway: keep to it (the mesh may not know the door is open).
+        if (viaStage == 2 && sameGoal) { path.ClearCorners(); return; }
+        if (viaStage == 1 && sameGoal && NavMesh.CalculatePath(from, viaNear, NavMesh.AllAreas, path) && path.cornerCount > 0) return;
+        viaStage = 0;
+        if (NavMesh.CalculatePath(from, destination, NavMesh.AllAreas, path) && path.cornerCount > 0 && path.status == NavMeshPathStatus.PathComplete) return;
+        if (PlanThroughDoorway(from, destination)) return;
         if (NavMesh.CalculatePath(from, destination, NavMesh.AllAreas, path) && path.cornerCount > 0) return;
         // Off the mesh (a zone's centre over furniture, say): head for the nearest walkable point instead.
         if (NavMesh.SamplePosition(destination, out var hit, 2f, NavMesh.AllAreas)
             && NavMesh.CalculatePath(from, hit.position, NavMesh.AllAreas, path) && path.cornerCount > 0) return;
         path.ClearCorners();
+    }
+
+    /// <summary>
+    /// The mesh is baked with the doors as they stood at the start, so a door opened since is not a way
+    /// through for it: when no whole path exists, try each doorway, walking to one side of it on the mesh,
+    /// straight through, and on from the other side.
+    /// </summary>
+    private bool PlanThroughDoorway(Vector3 from, Vector3 destination)
+    {
+        for (int i = 0; i < doorways.Count; i++)
+        {
+            var (centre, normal) = doorways[i];
+            float side = Vector3.Dot(Horizontal(from - centre), normal) >= 0f ? 1f : -1f;
+            var near = centre + normal * (side * DoorwayStep);
+            var far = centre - normal * (side * DoorwayStep);
+            near.Y = far.Y = from.Y;
+            if (!Reachable(far, destination) || !NavMesh.CalculatePath(from, near, NavMesh.AllAreas, path) || path.status != NavMeshPathStatus.PathComplete) continue;
+            viaNear = near;
+            viaFar = far;
+            viaStage = 1;
+            return true;
+        }
+        return false;
+    }
+
+    private bool Reachable(Vector3 from, Vector3 to) =>
+        NavMesh.CalculatePath(from, to, NavMesh.AllAreas, probe) && probe.status == NavMeshPathStatus.PathComplete;
+
+    /// <summary>Doorways the body may walk through when the mesh shows no way: their middle and the direction across them.</summary>
+    public void SetDoorways(List<(Vector3 centre, Vector3 normal)> list)
+    {
+        doorways.Clear();
+        doorways.AddRange(list);
     }
 
     /// <summary>The corner to head for now: the first one not yet reached; straight at the destination without a path.</summary>

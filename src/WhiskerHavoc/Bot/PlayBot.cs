@@ -33,6 +33,7 @@ public sealed class PlayBot
     private readonly BotProgress progress = new();
     private readonly BotTask current = new();
     private readonly ITaskStrategy[] strategies;
+    private readonly DoorOpener doors;
 
     private LevelsManager? levels;
     private UIManager? ui;
@@ -70,6 +71,7 @@ public sealed class PlayBot
         this.input = input;
         body = new BotBody(input);
         clicker = new BotClicker(input);
+        doors = new DoorOpener(input, clicker);
         this.strategies = strategies.Length > 0 ? strategies : DefaultStrategies(input, clicker);
     }
 
@@ -212,6 +214,8 @@ public sealed class PlayBot
             return;
         }
         framesWithoutCat = 0;
+        // A shut door in the way comes first; the task goes on once it is open.
+        if (doors.Tick(body, ui.Exists() ? ui : null)) return;
         var trouble = strategy.Tick(current, body);
         if (trouble != null) GiveUp($"{GaveUpPrefix}level {current.level.levelNo}, task {playing.name}: {trouble}");
     }

@@ -1,0 +1,162 @@
+using System.Numerics;
+using Hearth;
+
+namespace WhiskerHavoc.App.Bot;
+
+/// <summary>
+/// Picking one item up as a player does: walk to a spot from which the view reaches it, look at it until
+/// the paws notice it, then press grab (the on-screen button when it shows, else the desktop's grab key).
+/// </summary>
+public sealed class GrabRoutine
+{
+    public enum Status { Busy, Held, Lost }
+
+    public const int AimFrames = 120;
+    public const int GrabRetryFrames = 30;
+    public const KeyCode GrabKey = KeyCode.E;
+    public const KeyCode JumpKey = KeyCode.Space;
+    public const int JumpRetryFrames = 50;
+    /// <summary>How far above its standing eye the cat's jump carries it, as far as looking goes (the jump itself goes higher).</summary>
+    public static readonly float[] EyeRaises = { 0f, 0.6f, 1.0f };
+
+    private enum Phase { Approach, Aim, Grab }
+
+    private readonly ScriptedInputSource input;
+    private readonly BotClicker clicker;
+    private Grabbable? target;
+    private Grabber? grabber;
+    private UIManager? ui;
+    private Phase phase;
+    private int phaseFrames;
+    private Vector3 standAt;
+    private Vector3 aimPoint;
+    private int viewpointTries;
+    // The item shows only from above the cat's eye (on a console, say): it jumps to see it.
+    private bool jumpToSee;
+
+    public GrabRoutine(ScriptedInputSource input, BotClicker clicker)
+    {
+        this.input = input;
+        this.clicker = clicker;
+    }
+
+    public Grabbable? Target => target;
+
+    public Grabber? Paws => grabber.Exists() ? grabber : null;
+
+    /// <summary>Starts over for <paramref name="item"/> (the same item keeps its tries, so a spot that failed is not first again).</summary>
+    public void Begin(Grabbable item)
+    {
+        if (!ReferenceEquals(item, target)) viewpointTries = 0;
+        target = item;
+        if (!grabber.Exists()) grabber = EngineObject.FindObjectOfType<Grabber>();
+        if (!ui.Exists()) ui = EngineObject.FindObjectOfType<UIManager>();
+        Enter(Phase.Approach);
+    }
+
+    public Status Tick(BotBody body)
+    {
+        if (!target.Exists() || !target!.gameObject.activeInHierarchy || !grabber.Exists()) return Status.Lost;
+        if (ReferenceEquals(grabber!.currentGrabbable, target)) return Status.Held;
+        phaseFrames++;
+        switch (phase)
+        {
+            case Phase.Approach:
+                if (phaseFrames == 1 && !FindViewpoint(body, target, viewpointTries++))
+                {
+                    // Nowhere in reach to see it from: come close and try straight at it.
+                    standAt = target.transform.position;
+                    aimPoint = Centre(target);
+                }
+                if (body.WalkTo(standAt, StandReach)) Enter(Phase.Aim);
+                break;
+            case Phase.Aim:
+                bool facing = body.LookAt(aimPoint, jumpToSee ? 8f : 3f);
+                if (ReferenceEquals(grabber.detectedGrabbable, target)) Enter(Phase.Grab);
+                else if (phaseFrames > AimFrames * (jumpToSee ? 2 : 1)) Enter(Phase.Approach);
+                else if (jumpToSee && facing && phaseFrames % JumpRetryFrames == 1) input.PressKey(JumpKey);
+                break;
+            case Phase.Grab:
+                body.LookAt(aimPoint, 3f);
+                if (phaseFrames > AimFrames) Enter(Phase.Aim);
+                else if (phaseFrames % GrabRetryFrames == 1) PressGrab();
+                break;
+        }
+        return Status.Busy;
+    }
+
+    private void PressGrab()
+    {
+        if (clicker.Tap(ui.Exists() ? ui!.grabButton : null)) return;
+        input.PressKey(GrabKey);
+    }
+
+    private void Enter(Phase next)
+    {
+        phase = next;
+        phaseFrames = 0;
+    }
+
+    /// <summary>
+    /// A walkable spot near the item from which the view ray reaches it first (a shelf's edge or a bed
+    /// frame can hide an item from a low cat), and the point of the item to look at from there. Later
+    /// tries start the search further round, so a spot that did not work is not picked again first.
+    /// </summary>
+    private bool FindViewpoint(BotBody body, Grabbable item, int attempt)
+    {
+        jumpToSee = false;
+        var collider = item.GetComponent<Collider>();
+        if (collider == null) return false;
+        for (int raise = 0; raise < EyeRaises.Length; raise++)
+        {
+            if (!FindViewpoint(body, collider, attempt, EyeRaises[raise])) continue;
+            jumpToSee = raise > 0;
+            return true;
+        }
+        return false;
+    }
+
+    private bool FindViewpoint(BotBody body, Collider collider, int attempt, float eyeRaise)
+    {
+        var bounds = collider.bounds;
+        var centre = bounds.center;
+        float eyeHeight = body.EyePosition.Y - body.Position.Y + eyeRaise;
+        for (int r = 0; r < Radii.Length; r++)
+        {
+            for (int k = 0; k < Directions; k++)
+            {
+                float angle = (k + attempt * 3) * (MathF.PI * 2f / Directions);
+                var spot = new Vector3(centre.X + MathF.Sin(angle) * Radii[r], body.Position.Y, centre.Z + MathF.Cos(angle) * Radii[r]);
+                if (!NavMesh.SamplePosition(spot, out var hit, 0.1f, NavMesh.AllAreas)) continue;
+                var ground = hit.position;
+                var eye = new Vector3(ground.X, body.Position.Y + eyeHeight, ground.Z);
+                for (int a = 0; a < AimHeights.Length; a++)
+                {
+                    var point = new Vector3(centre.X, centre.Y + bounds.extents.Y * AimHeights[a], centre.Z);
+                    var towards = point - eye;
+                    float distance = towards.Length();
+                    if (distance > MaxViewDistance) continue;
+                    if (!Physics.Raycast(eye, towards / distance, out var seen, distance + 0.5f, Physics.DefaultRaycastLayers)) continue;
+                    if (!ReferenceEquals(seen.collider, collider)) continue;
+                    standAt = new Vector3(ground.X, body.Position.Y, ground.Z);
+                    aimPoint = point;
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    private static readonly float[] Radii = { 0.7f, 1.0f, 1.4f, 1.8f };
+    private static readonly float[] AimHeights = { 0f, 0.6f, -0.5f };
+    private const int Directions = 12;
+    /// <summary>Shorter than the cat's detection reach, so what the bot sees from a spot the paws also notice.</summary>
+    private const float MaxViewDistance = 2f;
+    private const float StandReach = 0.15f;
+
+    public static Vector3 Centre(Grabbable item)
+    {
+        var collider = item.GetComponent<Collider>();
+        return collider != null ? collider.bounds.center : item.transform.position;
+    }
+}
