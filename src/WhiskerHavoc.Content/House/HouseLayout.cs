@@ -53,6 +53,8 @@ public static class HouseLayout
     public static readonly Vector3 BirdCage = new(9.4f, 0f, 10.4f);
     public static readonly Vector3 PigeonPerchA = new(9.85f, 1.05f, 7.6f);
     public static readonly Vector3 PigeonPerchB = new(9.85f, 1.05f, 9.6f);
+    public static readonly Vector3 PigeonPerchC = new(8.1f, 1.05f, 10.95f);
+    public static readonly Vector3 PigeonPerchD = new(9.0f, 1.05f, 10.95f);
 
     /// <summary>Granny's rounds: living room, kitchen, hallway, her bedroom and back through the hall.</summary>
     public static readonly Vector3[] GrannyRoute =

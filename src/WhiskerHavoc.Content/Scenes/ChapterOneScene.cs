@@ -23,6 +23,8 @@ public static class ChapterOneScene
         // Each area adds its builder here, in this order: screen UI, cat, Granny, props and items,
         // cutscenes, then the levels (which wire tasks to the props).
         Granny.GrannyBuilder.Build(context);
+        Props.PropsBuilder.Build(context);
+        Props.PropsBuilder.WireAfterItems(context);
 
         Items.ItemsBuilder.Build(context);
         Cat.CatBuilder.LinkGranny(context);

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Hearth;
+using WhiskerHavoc.Content.Scenes;
+using P = WhiskerHavoc.Content.Props.PropsPalette;
+
+namespace WhiskerHavoc.Content.Props;
+
+/// <summary>
+/// The three weapon pickups in the house, each a small model turning over a glowing ring. Looking at one
+/// shows the gameplay screen's grab button; after the rewarded video the weapon is handed over and the
+/// model is gone for half a minute. Each pickup's object has its own name, since the video's answer comes
+/// to the object by name.
+/// </summary>
+public static class PickupProps
+{
+    public static readonly Vector3 BeeSpot = new(5.6f, 0f, 8.4f);
+    public static readonly Vector3 FireSpot = new(8.7f, 0f, 1.3f);
+    public static readonly Vector3 ElectricSpot = new(3.0f, 0f, 1.6f);
+
+    public static void Build(ChapterOneContext context)
+    {
+        var root = new GameObject("Special items").transform;
+        Add(context, root, SpecialItemType.Bee, BeeSpot);
+        Add(context, root, SpecialItemType.Fire, FireSpot);
+        Add(context, root, SpecialItemType.Electric, ElectricSpot);
+    }
+
+    public static string NameOf(SpecialItemType type) => $"Special item {type}";
+
+    private static void Add(ChapterOneContext context, Transform parent, SpecialItemType type, Vector3 at)
+    {
+        var go = new GameObject(NameOf(type), parent);
+        go.transform.position = at;
+        var t = go.transform;
+        var collider = go.AddComponent<BoxCollider>(c => { c.center = new Vector3(0f, 0.4f, 0f); c.size = new Vector3(0.4f, 0.5f, 0.4f); });
+        Parts.Add(t, "Ring", PrimitiveKind.Cylinder, new Vector3(0f, 0.01f, 0f), new Vector3(0.55f, 0.02f, 0.55f), P.PickupRing);
+        Parts.Add(t, "Ring glow", PrimitiveKind.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(0.8f, 0.005f, 0.8f), P.PickupRing.WithAlpha(0.3f));
+
+        var model = new GameObject("Model", t);
+        model.transform.localPosition = new Vector3(0f, 0.42f, 0f);
+        model.AddComponent<Spinner>();
+        switch (type)
+        {
+            case SpecialItemType.Bee:
+                Parts.Box(model.transform, "Comb", Vector3.Zero, new Vector3(0.24f, 0.2f, 0.07f), P.Honey, shadow: true);
+                Parts.Sphere(model.transform, "Bee", new Vector3(0.12f, 0.12f, 0f), new Vector3(0.05f, 0.04f, 0.06f), Color.black);
+                Parts.Sphere(model.transform, "Bee stripe", new Vector3(0.12f, 0.12f, 0.005f), new Vector3(0.052f, 0.03f, 0.03f), P.Canary);
+                break;
+            case SpecialItemType.Fire:
+                Parts.Add(model.transform, "Can", PrimitiveKind.Cylinder, Vector3.Zero, new Vector3(0.1f, 0.24f, 0.1f), P.SprayCan).castsShadow = true;
+                Parts.Add(model.transform, "Flame", PrimitiveKind.Cone, new Vector3(0f, 0.18f, 0f), new Vector3(0.08f, 0.12f, 0.08f), new Color(1f, 0.6f, 0.1f));
+                break;
+            default:
+                Parts.Box(model.transform, "Gun", Vector3.Zero, new Vector3(0.08f, 0.1f, 0.22f), P.GunBody).castsShadow = true;
+                Parts.Barrel(model.transform, "Coil", new Vector3(0f, 0.01f, 0.14f), 0.06f, 0.08f, P.GunTrim);
+                Parts.Box(model.transform, "Bolt", new Vector3(0f, 0.12f, 0f), new Vector3(0.03f, 0.1f, 0.01f), P.Zap);
+                break;
+        }
+
+        go.AddComponent<SpecialItem>(s =>
+        {
+            s.specialItemType = type;
+            s.itemCollider = collider;
+            s.itemModel = model;
+        });
+        context.AddProp(NameOf(type), go);
+    }
+}
