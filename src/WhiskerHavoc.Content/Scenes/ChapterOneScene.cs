@@ -24,10 +24,12 @@ public static class ChapterOneScene
         // cutscenes, then the levels (which wire tasks to the props).
         Granny.GrannyBuilder.Build(context);
         Props.PropsBuilder.Build(context);
-        Props.PropsBuilder.WireAfterItems(context);
-
         Items.ItemsBuilder.Build(context);
+        Props.PropsBuilder.WireAfterItems(context);
         Cat.CatBuilder.LinkGranny(context);
+        Cutscenes.CutscenesBuilder.Build(context);
+        Tutorial.TutorialBuilder.Build(context);
+        Offer.OfferBuilder.Build(context);
         Levels.LevelsBuilder.Build(context);
         GameplayUi.GameplayUiBuilder.WireCoordinator(context);
 
