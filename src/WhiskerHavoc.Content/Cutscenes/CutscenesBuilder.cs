@@ -15,7 +15,11 @@ namespace WhiskerHavoc.Content.Cutscenes;
 /// </summary>
 public static class CutscenesBuilder
 {
-    public const int OverlayOrder = 100;
+    /// <summary>
+    /// Under the gameplay canvas: its controls step aside during a cutscene, while its panels (a level
+    /// completed before the cutscene ended, the pause) stay above the cutscene and usable.
+    /// </summary>
+    public const int OverlayOrder = -10;
     public const string OverlayName = "Cutscene overlay";
     public const float LeadIn = 0.6f;
     public const float LineSeconds = 2.6f;
@@ -55,6 +59,7 @@ public static class CutscenesBuilder
         {
             if (!overlay.activeSelf) dialogue.dialogueText!.text = "";
             overlay.SetActive(true);
+            CutOthers(manager);
         });
         manager.onStop.AddSceneListener(() => overlay.SetActive(AnyPlaying(manager)));
         if (context.Ui != null)
@@ -62,6 +67,10 @@ public static class CutscenesBuilder
             if (context.Ui.gamePlay != null) HideDuringCutscenes(manager, context.Ui.gamePlay);
             if (context.Ui.newObjectivePanel != null) HideDuringCutscenes(manager, context.Ui.newObjectivePanel);
         }
+
+        // The stand-ins play Granny and the cat; the real ones step out of sight meanwhile.
+        if (context.Granny != null) HideActorDuringCutscenes(manager, context.Granny.gameObject);
+        if (context.Cat != null) HideActorDuringCutscenes(manager, context.Cat.gameObject);
 
         context.Cutscenes = manager;
         return manager;
@@ -71,6 +80,32 @@ public static class CutscenesBuilder
     /// Makes a part of the screen step aside while a cutscene plays: it turns see-through and lets the
     /// pointer pass, without being deactivated, so whatever switches it on and off stays in charge of that.
     /// </summary>
+    /// <summary>
+    /// Takes a character out of sight while a cutscene plays. It keeps running: only its drawn parts are
+    /// switched off, and only those that were on come back.
+    /// </summary>
+    public static void HideActorDuringCutscenes(TimelineManager manager, GameObject target)
+    {
+        var hidden = new List<PrimitiveRenderer>();
+        manager.onPlay.AddSceneListener(() =>
+        {
+            if (hidden.Count > 0 || !target.Exists()) return;
+            foreach (var part in target.GetComponentsInChildren<PrimitiveRenderer>())
+            {
+                if (!part.enabled) continue;
+                part.enabled = false;
+                hidden.Add(part);
+            }
+        });
+        manager.onStop.AddSceneListener(() =>
+        {
+            if (AnyPlaying(manager)) return;
+            foreach (var part in hidden)
+                if (part.Exists()) part.enabled = true;
+            hidden.Clear();
+        });
+    }
+
     public static void HideDuringCutscenes(TimelineManager manager, GameObject target)
     {
         var group = target.GetComponent<CanvasGroup>() ?? target.AddComponent<CanvasGroup>();
@@ -84,6 +119,22 @@ public static class CutscenesBuilder
         group.alpha = shown ? 1f : 0f;
         group.interactable = shown;
         group.blocksRaycasts = shown;
+    }
+
+    /// <summary>
+    /// One cutscene on screen at a time: a cutscene that starts cuts any other still playing. The cut one
+    /// never reaches its end marker, so it cannot run the newer cutscene's callback (the manager keeps only
+    /// the latest) while the newer one is still on screen.
+    /// </summary>
+    public static void CutOthers(TimelineManager manager)
+    {
+        var current = manager.currentTL?.cutsceneDirector;
+        var entries = manager.timelineProps;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var director = entries[i].cutsceneDirector;
+            if (director.Exists() && !ReferenceEquals(director, current) && director!.state != PlayState.Stopped) director.Stop();
+        }
     }
 
     /// <summary>Whether any cutscene of the manager is on screen (playing or paused).</summary>
@@ -204,8 +255,6 @@ public static class CutscenesBuilder
     {
         var canvas = UiFactory.Canvas(OverlayName, OverlayOrder);
         var root = canvas.transform;
-        // Clicks during a cutscene stop here instead of reaching the gameplay buttons below.
-        UiFactory.Backdrop("Input blocker", root, new Color(0f, 0f, 0f, 0f));
         UiFactory.Image("Top bar", root, new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(1280f, 72f), Letterbox).raycastTarget = false;
         UiFactory.Image("Bottom bar", root, new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(1280f, 72f), Letterbox).raycastTarget = false;
 

@@ -45,6 +45,9 @@ public sealed class ChapterOneCutscenesPlayTest : IDisposable
         Assert.Equal(PlayState.Playing, director.state);
         Assert.True(overlay.activeInHierarchy);
         Assert.Same(director.cutsceneCamera, Camera.main);
+        var granny = EngineObject.FindObjectOfType<GrannyController>()!.GetComponentsInChildren<PrimitiveRenderer>();
+        Assert.NotEmpty(granny);
+        Assert.DoesNotContain(granny, part => part.enabled);
 
         var line = manager.dialogueManager!.dialogueText!;
         var seen = new List<string>();
@@ -57,6 +60,56 @@ public sealed class ChapterOneCutscenesPlayTest : IDisposable
         Assert.Equal(opening.dialogues.Select(d => d.Substring(2)), seen.Where(s => s.Length > 0));
         Assert.Equal(PlayState.Stopped, director.state);
         Assert.NotSame(director.cutsceneCamera, Camera.main);
+        Assert.Contains(granny, part => part.enabled);
+    }
+
+    [Fact]
+    public void A_new_players_tutorial_shows_after_the_opening_and_its_last_button_ends_it_for_good()
+    {
+        var input = new ScriptedInputSource();
+        Input.source = input;
+        var tutorial = EngineObject.FindObjectOfType<TutorialManager>()!;
+        var controls = tutorial.tutorialEnabledObjects[0]!;
+        var questLine = tutorial.tutorialDisabledObjects.Find(o => o != null && o.name == "Quest line")!;
+        Assert.True(SaveData.Instance.GameTutorial);
+        host.Step();
+        Assert.True(host.StepUntil(() => !overlay.activeSelf, 60 * 30));
+        host.StepSeconds(2.1f);
+        Assert.True(controls.activeInHierarchy);
+        Assert.False(questLine.activeSelf);
+
+        input.ClickOn(GameObject.Find("Controls card")!.transform.Find("Button")!.GetComponent<RectTransform>()!);
+        host.Step(3);
+        Assert.False(controls.activeSelf);
+        Assert.True(questLine.activeSelf);
+        input.ClickOn(GameObject.Find("Finish card")!.transform.Find("Button")!.GetComponent<RectTransform>()!);
+        host.Step(3);
+
+        Assert.Null(GameObject.Find("Finish card"));
+        Assert.Contains("\"GameTutorial\":false", Store.GetString("SaveData"));
+    }
+
+    [Fact]
+    public void A_cutscene_started_over_another_cuts_it_so_only_the_newer_one_reports_its_end()
+    {
+        host.Step();
+        Assert.True(host.StepUntil(() => !overlay.activeSelf, 60 * 30));
+        var first = DirectorOf(TimelineType.grannyBeatMom);
+        var second = DirectorOf(TimelineType.grannySlip);
+        int firstEnds = 0, secondEnds = 0;
+
+        manager.PlayTimeline(TimelineType.grannyBeatMom, () => firstEnds++);
+        host.StepSeconds(2f);
+        manager.PlayTimeline(TimelineType.grannySlip, () => secondEnds++);
+        Assert.Equal(PlayState.Stopped, first.state);
+        Assert.True(overlay.activeSelf);
+        Assert.Same(second.cutsceneCamera, Camera.main);
+        host.StepSeconds((float)second.duration - 0.5f);
+        Assert.Equal(0, secondEnds);
+        host.StepSeconds(1f);
+
+        Assert.Equal((0, 1), (firstEnds, secondEnds));
+        Assert.False(overlay.activeSelf);
     }
 
     [Fact]
