@@ -145,7 +145,7 @@ public sealed class LevelKit
         return go;
     }
 
-    /// <summary>An on-screen marker over the spot, with a glowing cone pointing down at it in the room; it switches itself off once the cat gets there.</summary>
+    /// <summary>An on-screen marker over the spot, with a glowing cone pointing down at it in the room.</summary>
     private GameObject Marker(string key, Vector3 spot, Transform? follow)
     {
         var go = new GameObject($"Hint {key}", Root.transform);
@@ -168,7 +168,8 @@ public sealed class LevelKit
             r.castsShadow = false;
         });
         if (follow != null) go.AddComponent<HintFollower>(f => f.target = follow);
-        go.AddComponent<IndicatorController>(c => c.closeDistanceRequired = 0.8f);
+        // A marker stays up until its task is done: a player who walks past the spot without doing the prank still needs it.
+        go.AddComponent<IndicatorController>(c => c.offWhenPlayerClose = false);
         go.SetActive(false);
         return go;
     }

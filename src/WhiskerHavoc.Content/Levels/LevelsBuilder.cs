@@ -46,6 +46,21 @@ public static class LevelsBuilder
             m.levelDatas.AddRange(records);
             m.levelObjects.AddRange(roots);
         });
+        ShowHintsOnFirstPlay(context.Levels, records);
+    }
+
+    /// <summary>
+    /// The first time through the cycle every task shows its hint markers as it becomes the quest, so a
+    /// new player sees where to go; later rounds show them only through the hint button.
+    /// </summary>
+    private static void ShowHintsOnFirstPlay(LevelsManager levels, List<LevelData> records)
+    {
+        for (int i = 0; i < records.Count; i++)
+        {
+            int firstPlay = i;
+            foreach (var slot in records[i].tasks)
+                slot.onStart.AddSceneListener(() => levels.ShowDefaultIndicators(firstPlay));
+        }
     }
 
     /// <summary>The XP counter normally comes from the splash scene and survives loads; a scene opened directly makes its own.</summary>

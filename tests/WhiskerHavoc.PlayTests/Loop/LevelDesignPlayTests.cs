@@ -72,4 +72,20 @@ public class LevelDesignPlayTests
         Assert.Equal(0, foodBox.taskCounts);
         Assert.NotEqual(TimelineType.PoopInFoodBox, TimelineManager.Instance.currentTL?.timelineType);
     }
+
+    [Fact]
+    public void On_the_first_round_each_quest_shows_its_hint_markers_and_the_next_quest_takes_over()
+    {
+        SceneManager.LoadNow("Chapter 1");
+        host.Step(5);
+        var level = LevelsManager.Instance.currentLevelData!;
+        var wiring = GameObject.Find("Levels")!.GetComponent<LevelTaskWiring>()!;
+        Assert.All(level.tasks[0].indicators, m => Assert.True(m!.activeInHierarchy));
+        Assert.All(level.tasks[1].indicators, m => Assert.False(m!.activeSelf));
+
+        wiring.SourcesOf(level.tasks[0].task!)[0].Raise();
+        host.Step(5);
+        Assert.All(level.tasks[0].indicators, m => Assert.False(m!.activeSelf));
+        Assert.All(level.tasks[1].indicators, m => Assert.True(m!.activeInHierarchy));
+    }
 }
