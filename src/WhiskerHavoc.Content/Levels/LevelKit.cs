@@ -155,15 +155,15 @@ public sealed class LevelKit
             m.icon = "hint";
             m.color = Color.white;
             m.size = 64f;
-            m.offset = new Vector3(0f, 0.3f, 0f);
+            m.offset = new Vector3(0f, follow != null ? 0.1f : 0.3f, 0f);
         });
         var cone = new GameObject("Hint cone", go.transform);
-        cone.transform.localPosition = new Vector3(0f, -0.2f, 0f);
+        cone.transform.localPosition = new Vector3(0f, follow != null ? -0.12f : -0.2f, 0f);
         cone.transform.rotation = Rotation.Euler(180f, 0f, 0f);
         cone.AddComponent<PrimitiveRenderer>(r =>
         {
             r.kind = PrimitiveKind.Cone;
-            r.size = new Vector3(0.2f, 0.26f, 0.2f);
+            r.size = follow != null ? new Vector3(0.1f, 0.13f, 0.1f) : new Vector3(0.2f, 0.26f, 0.2f);
             r.color = new Color(1f, 0.8f, 0.15f);
             r.castsShadow = false;
         });
