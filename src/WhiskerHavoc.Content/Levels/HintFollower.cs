@@ -7,7 +7,7 @@ namespace WhiskerHavoc.Content.Levels;
 public class HintFollower : Behaviour
 {
     public Transform? target;
-    public float lift = 0.45f;
+    public float lift = 0.34f;
 
     /// <summary>Runs after every Update of the frame, once the item has moved, so the marker never lags a frame.</summary>
     protected override void LateUpdate()
