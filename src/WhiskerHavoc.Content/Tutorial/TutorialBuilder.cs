@@ -50,6 +50,7 @@ public static class TutorialBuilder
             t.tutorialDisabledObjects.Add(FindNamed(context.Canvas, "Quest line"));
             t.tutorialDisabledObjects.Add(FindNamed(context.Canvas, "Hint button"));
             t.playerLookAt = lookAt;
+            t.inputManager = EngineObject.FindObjectOfType<InputManager>(includeInactive: true);
         });
         foreach (var go in shown) go!.SetActive(false);
         // The pointers would show controls that are hidden behind a cutscene; they wait until it ends.

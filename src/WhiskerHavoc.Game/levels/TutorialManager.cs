@@ -13,7 +13,7 @@ public class TutorialManager : Behaviour
     public const float PanelDelay = 2f;
 
     /// <summary>Held for scene wiring (the input the tutorial's steps watch); no operation here uses it.</summary>
-    public Behaviour? inputManager;
+    public InputManager? inputManager;
     public List<GameObject?> tutorialEnabledObjects = new();
     public List<GameObject?> tutorialDisabledObjects = new();
     public GameObject? playerLookAt;

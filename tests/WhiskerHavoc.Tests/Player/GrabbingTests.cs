@@ -198,4 +198,32 @@ public class GrabbingTests
         Assert.Equal("Wall", hit.collider.name);
         Assert.Equal(Layers.Item, item.gameObject.layer);
     }
+
+    [Fact]
+    public void Releasing_lets_the_item_drop_back_to_rest_without_a_throw()
+    {
+        var f = new CatFixture();
+        f.Grabber.grabDuration = 0f;
+        var item = CatFixture.Box("Sock", new Vector3(0, 0.1f, 0.6f));
+        int thrown = 0, landed = 0;
+        item.OnThrow.AddListener(() => thrown++);
+        item.OnThrowCollision.AddListener(() => landed++);
+        f.Settle(3);
+        f.Grabber.OnGrab(item);
+        Assert.Equal(Layers.IgnoreRaycast, item.gameObject.layer);
+
+        f.Grabber.ReleaseGrabbable();
+        f.Host.Step(60);
+
+        Assert.Null(f.Grabber.currentGrabbable);
+        Assert.Null(item.transform.parent);
+        Assert.False(item.isGrabbed);
+        Assert.False(item.rb!.isKinematic);
+        Assert.Equal(IGrabbable.State.Idle, item.state);
+        Assert.Equal(Layers.Item, item.gameObject.layer);
+        Assert.Equal((0, 0), (thrown, landed));
+        Assert.InRange(item.transform.position.Y, 0.05f, 0.2f); // fell onto the floor
+        item.Release(); // a second release of a loose item changes nothing
+        Assert.Equal(IGrabbable.State.Idle, item.state);
+    }
 }

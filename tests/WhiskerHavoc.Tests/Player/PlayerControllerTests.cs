@@ -119,6 +119,42 @@ public class PlayerControllerTests
         Assert.True(f.Fpc.enabled);
     }
 
+    private sealed class Door : Behaviour, ISwitch
+    {
+        public void Open() { }
+        public void Close() { }
+        public void Toggle() { }
+    }
+
+    [Fact]
+    public void A_weapon_shot_reaches_granny_only_while_the_view_ray_rests_on_her()
+    {
+        var f = new CatFixture();
+        var granny = new GameObject("Granny");
+        granny.transform.position = new Vector3(0, 0.5f, 2f);
+        granny.AddComponent<BoxCollider>(b => b.size = new Vector3(0.5f, 1f, 0.5f));
+        var controller = granny.AddComponent<GrannyController>();
+        new GameObject("Gameplay manager").AddComponent<GamePlayManager>(g => g.grannyController = controller);
+        var door = new GameObject("Door");
+        door.transform.position = new Vector3(2f, 0.5f, 0f);
+        door.AddComponent<BoxCollider>(b => b.size = new Vector3(0.1f, 1f, 1f));
+        door.AddComponent<Door>();
+        f.Settle(3);
+
+        f.Player.ShootingSpecialWeapon(SpecialItemType.Fire);
+        Assert.True(Log.Contains("Shooted with Fire"));
+
+        Log.ClearCapture();
+        f.Cat.transform.rotation = Rotation.Euler(0, 90f, 0); // now the door fills the view
+        f.Host.Step(1);
+        Assert.Null(f.Detector.currentDetectedObject);
+        f.Player.ShootingSpecialWeapon(SpecialItemType.Fire);
+        f.Cat.transform.rotation = Rotation.Euler(0, 180f, 0); // and now nothing
+        f.Host.Step(1);
+        f.Player.ShootingSpecialWeapon(SpecialItemType.Electric);
+        Assert.False(Log.ContainsFragment("Shooted with"));
+    }
+
     [Fact]
     public void Special_weapon_requests_outside_the_three_kinds_change_nothing()
     {
