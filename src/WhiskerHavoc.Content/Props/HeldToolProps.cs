@@ -8,7 +8,7 @@ namespace WhiskerHavoc.Content.Props;
 /// <summary>
 /// What the cat holds in view, hung under its camera: the electric gun and the fire spray (put away below
 /// the view until handed over), the bee comb holder, and the vacuum cleaner with its suction cone. The
-/// player controller learns each of them, and Q or the right mouse button fires what is out.
+/// player controller learns each of them; the cat's own controls fire what is out.
 /// </summary>
 public static class HeldToolProps
 {
@@ -30,7 +30,6 @@ public static class HeldToolProps
         cat.fireSpray = Spray(view);
         cat.beeComb = CombHolder(view, cat.grabber);
         cat.vaccumCleaner = Vacuum(view);
-        cat.gameObject.AddComponent<WeaponKeys>(k => k.player = cat);
         context.AddProp("Electric gun", cat.electricGun.gameObject);
         context.AddProp("Fire spray", cat.fireSpray.gameObject);
         context.AddProp("Bee comb holder", cat.beeComb.gameObject);
@@ -106,6 +105,14 @@ public static class HeldToolProps
                 new GradientKey(0.35f, new Color(1f, 0.55f, 0.1f)),
                 new GradientKey(1f, new Color(0.5f, 0.12f, 0.05f, 0f)));
         });
+        var roar = go.AddComponent<AudioSource>(s =>
+        {
+            s.playOnAwake = false;
+            s.loop = true;
+            s.volume = 0.6f;
+            s.clip = SoundLibrary.Get("fire");
+        });
+        go.AddComponent<SprayHiss>(h => { h.flames = flames; h.source = roar; });
         var spray = go.AddComponent<FireSpray>(s =>
         {
             s.activePos = SprayOut;

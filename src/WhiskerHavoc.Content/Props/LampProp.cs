@@ -23,7 +23,7 @@ public static class LampProp
         go.AddComponent<BoxCollider>(c => { c.center = new Vector3(0f, 0.9f, 0f); c.size = new Vector3(0.5f, 1.8f, 0.5f); });
 
         var shade = context.House.transform.Find("Living room/Floor lamp/Shade")?.GetComponent<PrimitiveRenderer>();
-        var bulb = Parts.Sphere(t, "Bulb", new Vector3(0f, 1.42f, 0f), new Vector3(0.16f), P.BulbOn);
+        var bulb = Parts.Sphere(t, "Bulb", new Vector3(0f, 1.34f, 0f), new Vector3(0.15f), P.BulbOn);
         var glow = new GameObject("Glow", t);
         Parts.Sphere(glow.transform, "Halo", new Vector3(0f, 1.5f, 0f), new Vector3(0.9f), P.Glow);
         Parts.Add(glow.transform, "Light pool", PrimitiveKind.Cylinder, new Vector3(0f, 0.012f, 0f), new Vector3(2.2f, 0.004f, 2.2f), P.LightPool);

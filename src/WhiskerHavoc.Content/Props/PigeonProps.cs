@@ -78,7 +78,11 @@ public static class PigeonProps
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 1f;
         fill.raycastTarget = false;
-        var follower = root.gameObject.AddComponent<HealthBarFollower>(f => f.bar = plate.gameObject);
+        var follower = root.gameObject.AddComponent<HealthBarFollower>(f =>
+        {
+            f.bar = plate.gameObject;
+            f.blockers = Physics.DefaultRaycastLayers & ~(1 << Layer) & ~(1 << Layers.Item);
+        });
         plate.gameObject.SetActive(false);
         return (fill, follower);
     }

@@ -11,9 +11,9 @@ public static class PropsPalette
     public static readonly Color BulbOn = new(1f, 0.98f, 0.86f);
     public static readonly Color BulbOff = Color.FromHex("#6F6A5E");
     public static readonly Color ShadeOn = new(1f, 0.96f, 0.72f);
-    public static readonly Color ShadeOff = Color.FromHex("#8C8366");
-    public static readonly Color Glow = new(1f, 0.9f, 0.55f, 0.22f);
-    public static readonly Color LightPool = new(1f, 0.88f, 0.5f, 0.28f);
+    public static readonly Color ShadeOff = Color.FromHex("#6E6752");
+    public static readonly Color Glow = new(1f, 0.9f, 0.55f, 0.3f);
+    public static readonly Color LightPool = new(1f, 0.86f, 0.45f, 0.42f);
     public static readonly Color Curtain = Color.FromHex("#3E8C84");
     public static readonly Color CurtainFold = Color.FromHex("#2F6F69");
     public static readonly Color CageMetal = Color.FromHex("#C9CED4");

@@ -17,6 +17,7 @@ public class PropsPlayTests
     private readonly HeadlessHost host = new();
     private GrannyController granny = null!;
     private PlayerController cat = null!;
+    private float standOff = 2f;
     private Transform view = null!;
 
     private void LoadChapterOne()
@@ -55,13 +56,18 @@ public class PropsPlayTests
         StepAimingAt(Chest, 5);
         Assert.Same(machine.grannyOnFireState, machine.currentState);
         Assert.True(granny.vfxs[(int)SpecialItemType.Fire].gameObject.activeSelf);
+        Assert.True(cat.fireSpray!.GetComponent<AudioSource>()!.isPlaying);
 
         Take(SpecialItemType.Bee);
         var comb = cat.beeComb!.item!;
         Assert.Same(comb.grabbable, cat.grabber!.currentGrabbable);
         StepAimingAt(Chest, 40);
+        // She runs about while on fire: the comb is thrown from close by, so it meets her before she is away.
+        standOff = 1.2f;
+        StepAimingAt(Chest, 2);
         cat.grabber.ThrowGrabbableToward(Chest());
-        Assert.True(StepUntilAiming(() => machine.currentState == machine.grannyBeeState, 90), "the comb never reached her");
+        // The cat stays where it threw from, out of the comb's way.
+        Assert.True(host.StepUntil(() => machine.currentState == machine.grannyBeeState, 90), "the comb never reached her");
         Assert.True(granny.vfxs[(int)SpecialItemType.Bee].gameObject.activeSelf);
         Assert.False(cat.beeComb.gameObject.activeSelf);
         Assert.True(Log.Contains("Shooted with Electric") && Log.Contains("Shooted with Fire") && Log.Contains("Shooted with Bee"));
@@ -111,7 +117,7 @@ public class PropsPlayTests
         Assert.False(pickup.itemModel!.activeSelf);
     }
 
-    /// <summary>Keeps the cat two metres in front of Granny, looking at <paramref name="aim"/>, for some frames.</summary>
+    /// <summary>Keeps the cat a little way in front of Granny, looking at <paramref name="aim"/>, for some frames.</summary>
     private void StepAimingAt(Func<Vector3> aim, int frames)
     {
         for (int i = 0; i < frames; i++)
@@ -139,7 +145,7 @@ public class PropsPlayTests
             var g = granny.transform.position;
             var back = VectorMath.NormalizedOrZero(VectorMath.Flat(cat.transform.position - g));
             if (back == Vector3.Zero) back = Vector3.UnitZ;
-            PlaceCat(g + back * 2f);
+            PlaceCat(g + back * standOff);
         }
         view.LookAt(aim());
     }

@@ -125,12 +125,15 @@ public class SpecialWeaponTests
         Assert.True(f.Gun.gameObject.activeSelf);
         AssertNear(WeaponFixture.OutPos, f.Gun.transform.localPosition);
 
+        // Handed over again while it is already sliding out of view.
         f.Gun.Shoot();
-        f.Host.StepSeconds(0.6f);
+        f.Host.StepSeconds(1.2f);
         f.Cat.ActivateSpecialWeapon(SpecialItemType.Electric);
-        f.Host.StepSeconds(1.4f);
-        f.Host.StepSeconds(1f);
+        f.Host.StepSeconds(0.4f);
         Assert.True(f.Gun.gameObject.activeSelf);
+        f.Host.StepSeconds(1.6f);
+        Assert.True(f.Gun.gameObject.activeSelf);
+        AssertNear(WeaponFixture.OutPos, f.Gun.transform.localPosition);
     }
 
     [Fact]

@@ -29,14 +29,14 @@ public class VacuumCleanerTests
     }
 
     /// <summary>A pigeon whose two perches both lie at <paramref name="at"/> and a little further along the same line, so fleeing keeps it where it was seen.</summary>
-    private VacuumPIgeon Pigeon(Vector3 at, float power, Image? bar = null)
+    private VacuumPIgeon Pigeon(Vector3 at, float power, Image? bar = null, Vector3? from = null)
     {
         var perchA = new GameObject("Perch A").transform;
         perchA.position = at;
         var perchB = new GameObject("Perch B").transform;
         perchB.position = at * 1.25f;
         var go = new GameObject("Pigeon") { layer = PigeonLayer };
-        go.transform.position = at;
+        go.transform.position = from ?? at;
         go.AddComponent<SphereCollider>(s => s.radius = 0.1f);
         return go.AddComponent<VacuumPIgeon>(p =>
         {
@@ -84,6 +84,19 @@ public class VacuumCleanerTests
         Assert.True(pigeon.Exists());
     }
 
+    [Fact]
+    public void A_pigeon_worn_out_in_mid_flight_goes_straight_into_the_nozzle()
+    {
+        cleaner.vaccumSpeed = 0.5f;
+        var pigeon = Pigeon(new Vector3(0f, 0f, 2f), 3f, from: new Vector3(0f, 0f, 4f));
+
+        host.Step(3);
+        Assert.True(pigeon.canVacuum);
+        Assert.False(pigeon.reachPoint);
+
+        Assert.True(host.StepUntil(() => arrivals > 0, 40), "the flight kept the pigeon from the nozzle");
+    }
+
     [Theory]
     [InlineData(0.5f, true)]
     [InlineData(0f, false)]
@@ -115,5 +128,19 @@ public class VacuumCleanerTests
         Assert.Equal(new[] { first.transform }, cleaner.vaccumObjects);
         Assert.True(Vector3.Distance(firstStart, first.transform.position) < 0.01f);
         Assert.Equal(Vector3.Zero, first.transform.localScale);
+    }
+
+    [Fact]
+    public void Sucking_at_a_pigeon_in_the_cone_allocates_nothing_frame_after_frame()
+    {
+        Pigeon(new Vector3(0f, 0f, 2f), 100_000f);
+        Pigeon(new Vector3(0.4f, 0f, 2.5f), 100_000f);
+        host.Step(120);
+        // The first detection sends both off to their other perches; the flights are made once, not per frame.
+        cleaner.Startvaccum();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++) cleaner.Startvaccum();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
