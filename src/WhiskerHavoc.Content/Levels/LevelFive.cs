@@ -32,7 +32,8 @@ public static class LevelFive
 
         var bird = kit.Prop<Grabbable>("Bird");
         var cage = kit.Prop<BirdCage>(BirdCageProp.Name);
-        var caught = kit.Task("bird cage", "把玩具小鸟扔进鸟笼", xp: 25, after: outside);
+        // No prerequisite: a caught bird stays in the cage, so a catch made early still has to count.
+        var caught = kit.Task("bird cage", "把玩具小鸟扔进鸟笼", xp: 25);
         kit.On(caught, cage?.onBirdCatch, "Bird caught in the cage");
         kit.HintOn(caught, bird?.transform);
         kit.HintAt(caught, HouseLayout.BirdCage + new Vector3(0f, 0.6f, 0f));

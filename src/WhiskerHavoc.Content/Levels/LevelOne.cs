@@ -20,7 +20,8 @@ public static class LevelOne
         kit.HintAt(toss, HouseLayout.Tv + new Vector3(0f, 0.6f, 1.2f));
 
         var vase = kit.Prop<Breakable>("Vase");
-        var smash = kit.Task("vase", "把花瓶撞碎", xp: 20, after: toss);
+        // No prerequisite: a vase knocked over early is gone for good, so that still has to count.
+        var smash = kit.Task("vase", "把花瓶撞碎", xp: 20);
         kit.On(smash, vase?.onBreak, "Vase broken");
         kit.HintOn(smash, vase?.transform);
     }

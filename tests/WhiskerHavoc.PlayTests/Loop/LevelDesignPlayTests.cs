@@ -88,4 +88,19 @@ public class LevelDesignPlayTests
         Assert.All(level.tasks[0].indicators, m => Assert.False(m!.activeSelf));
         Assert.All(level.tasks[1].indicators, m => Assert.True(m!.activeInHierarchy));
     }
+
+    [Fact]
+    public void A_prank_that_uses_its_prop_up_counts_even_when_done_before_the_quest_reaches_it()
+    {
+        SceneManager.LoadNow("Chapter 1");
+        host.Step(5);
+        var level = LevelsManager.Instance.currentLevelData!;
+        var vase = level.tasks.Find(s => s.name == "vase")!;
+
+        GameObject.Find("Vase")!.GetComponent<Breakable>()!.BreakObject();
+        host.Step(5);
+        Assert.True(vase.task!.complete);
+        Assert.False(level.tasks[0].task!.complete);
+        Assert.Equal(1f / 3f, level.progress, 3);
+    }
 }
