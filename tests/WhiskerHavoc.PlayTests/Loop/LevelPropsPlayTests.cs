@@ -84,9 +84,8 @@ public class LevelPropsPlayTests
         Assert.True(Slot(level, "spill").task!.complete);
         Assert.True(puddle.activeSelf);
 
-        var granny = GameObject.FindWithTag("Granny")!;
-        Assert.True(granny.GetComponent<NavMeshAgent>()!.Warp(LevelSix.PuddleSpot + new Vector3(0.3f, 0f, 0f)));
-        host.Step(10);
-        Assert.True(Slot(level, "slip").task!.complete);
+        // Her rounds take her through the puddle; the cat hides out of her sight on the balcony meanwhile.
+        GameObject.FindWithTag("Player")!.transform.position = HouseLayout.Balcony.Center + new Vector3(0f, 0.05f, 1.5f);
+        Assert.True(host.StepUntil(() => Slot(level, "slip").task!.complete, maxFrames: 60 * 90), "Granny never walked into the milk");
     }
 }
