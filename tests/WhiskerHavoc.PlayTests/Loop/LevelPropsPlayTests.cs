@@ -88,4 +88,16 @@ public class LevelPropsPlayTests
         GameObject.FindWithTag("Player")!.transform.position = HouseLayout.Balcony.Center + new Vector3(0f, 0.05f, 1.5f);
         Assert.True(host.StepUntil(() => Slot(level, "slip").task!.complete, maxFrames: 60 * 90), "Granny never walked into the milk");
     }
+
+    [Theory]
+    [InlineData(SpecialItemType.Electric, "electric")]
+    [InlineData(SpecialItemType.Fire, "fire")]
+    [InlineData(SpecialItemType.Bee, "bee")]
+    public void Each_weapon_reaching_Granny_counts_for_its_own_task_only(SpecialItemType weapon, string task)
+    {
+        var level = StartAtLevel(6);
+        GameObject.FindWithTag("Granny")!.GetComponent<GrannyController>()!.ShootGranny(weapon);
+        host.Step(2);
+        foreach (var slot in level.tasks) Assert.Equal(slot.name == task, slot.task!.complete);
+    }
 }
