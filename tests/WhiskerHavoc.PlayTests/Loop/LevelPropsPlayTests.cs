@@ -48,7 +48,14 @@ public class LevelPropsPlayTests
     {
         var level = StartAtLevel(1);
         var tv = Slot(level, "tv").task!;
+        var ball = GameObject.Find("Ball")!.GetComponent<Grabbable>()!;
+
+        // Held in the cat's mouth against the screen it does not count; let go there, it does.
+        ball.isGrabbed = true;
         Drop("Ball", HouseLayout.Tv + new Vector3(0f, 1.4f, 0.2f));
+        Assert.False(tv.complete);
+        ball.isGrabbed = false;
+        host.Step(2);
         Assert.True(tv.complete);
     }
 
