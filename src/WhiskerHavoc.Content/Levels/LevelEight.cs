@@ -16,12 +16,12 @@ public static class LevelEight
 
         var hits = kit.Task("hits", "用东西砸中奶奶三次", xp: 20, count: Hits);
         kit.On(hits, granny?.onGrannyHit, "Granny hit");
-        if (granny != null) kit.HintOn(hits, granny.transform);
+        if (granny != null) kit.HintOn(hits, granny.transform, HintFollower.GrannyLift);
 
         var bar = kit.Context.Canvas?.GetComponentInChildren<GrannyAnger>(true);
         if (bar == null && granny != null) Log.Warning($"Chapter 1: level {kit.Number} finds no anger bar on the screen");
         var anger = kit.Task("anger", "把奶奶的怒气条填满", xp: 40);
         kit.On(anger, bar?.onGrannyAnger, "Granny's anger bar full");
-        if (granny != null) kit.HintOn(anger, granny.transform);
+        if (granny != null) kit.HintOn(anger, granny.transform, HintFollower.GrannyLift);
     }
 }

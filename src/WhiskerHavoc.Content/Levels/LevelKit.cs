@@ -83,11 +83,11 @@ public sealed class LevelKit
     /// <summary>A hint marker over a fixed spot of the house.</summary>
     public void HintAt(Dorrin.Task task, Vector3 spot) => Slot(task).indicators.Add(Marker(Slot(task).name, spot, null));
 
-    /// <summary>A hint marker that hovers over a thing wherever it has been carried.</summary>
-    public void HintOn(Dorrin.Task task, Transform? target)
+    /// <summary>A hint marker that hovers <paramref name="lift"/> metres over a thing (or Granny) wherever it has got to.</summary>
+    public void HintOn(Dorrin.Task task, Transform? target, float lift = HintFollower.ItemLift)
     {
         if (target == null) return;
-        Slot(task).indicators.Add(Marker(Slot(task).name, target.position, target));
+        Slot(task).indicators.Add(Marker(Slot(task).name, target.position, target, lift));
     }
 
     /// <summary>A trigger volume of this level that raises its events when something with <paramref name="tag"/> enters.</summary>
@@ -146,7 +146,7 @@ public sealed class LevelKit
     }
 
     /// <summary>An on-screen marker over the spot, with a glowing cone pointing down at it in the room.</summary>
-    private GameObject Marker(string key, Vector3 spot, Transform? follow)
+    private GameObject Marker(string key, Vector3 spot, Transform? follow, float lift = HintFollower.ItemLift)
     {
         var go = new GameObject($"Hint {key}", Root.transform);
         go.transform.position = new Vector3(spot.X, MathF.Max(0.9f, spot.Y + 0.45f), spot.Z);
@@ -167,7 +167,7 @@ public sealed class LevelKit
             r.color = new Color(1f, 0.8f, 0.15f);
             r.castsShadow = false;
         });
-        if (follow != null) go.AddComponent<HintFollower>(f => f.target = follow);
+        if (follow != null) go.AddComponent<HintFollower>(f => { f.target = follow; f.lift = lift; });
         // A marker stays up until its task is done: a player who walks past the spot without doing the prank still needs it.
         go.AddComponent<IndicatorController>(c => c.offWhenPlayerClose = false);
         go.SetActive(false);
