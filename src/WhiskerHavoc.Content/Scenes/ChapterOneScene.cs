@@ -24,7 +24,6 @@ public static class ChapterOneScene
         // cutscenes, then the levels (which wire tasks to the props).
         Granny.GrannyBuilder.Build(context);
         Props.PropsBuilder.Build(context);
-
         Items.ItemsBuilder.Build(context);
         Props.PropsBuilder.WireAfterItems(context);
         Cat.CatBuilder.LinkGranny(context);

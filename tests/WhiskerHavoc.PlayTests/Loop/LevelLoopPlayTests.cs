@@ -1,6 +1,7 @@
 using Hearth;
 using Vantor.SaveData;
 using WhiskerHavoc.Content;
+using WhiskerHavoc.Content.Levels;
 
 namespace WhiskerHavoc.PlayTests.Loop;
 
@@ -83,17 +84,14 @@ public class LevelLoopPlayTests
         Assert.Equal((0, 8, 16), (stored.Level, stored.levelNoForEvent, stored.Fishs));
     }
 
-    /// <summary>What the cat does: walks into each task's zone as often as the task asks (or breaks what the task asks for).</summary>
+    /// <summary>What the cat does: for each task in play order, the prop's own event it is wired to, as often as the task asks.</summary>
     private void PlayTasks(LevelData level)
     {
+        var wiring = GameObject.Find("Levels")!.GetComponent<LevelTaskWiring>()!;
         foreach (var slot in level.tasks)
         {
-            var zone = GameObject.Find("Zone " + slot.name)?.GetComponent<OnCollistionTriggerEvent>();
-            for (int i = 0; i < slot.task!.countsForCompletion; i++)
-            {
-                if (zone != null) zone.onTriggerEnter.Invoke();
-                else slot.task.Execute();
-            }
+            var source = wiring.SourcesOf(slot.task!)[0];
+            for (int i = 0; i < slot.task!.countsForCompletion; i++) source.Raise();
             host.Step(5);
         }
     }

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Hearth;
+using Vantor.SaveData;
+using WhiskerHavoc.Content;
+using WhiskerHavoc.Content.House;
+using WhiskerHavoc.Content.Levels;
+
+namespace WhiskerHavoc.PlayTests.Loop;
+
+/// <summary>The props the levels add to the house, under real physics: things dropped into them, the cat and Granny walking in.</summary>
+public class LevelPropsPlayTests
+{
+    private readonly HeadlessHost host = new();
+
+    public LevelPropsPlayTests()
+    {
+        Input.source = new ScriptedInputSource();
+        GameScenes.Register();
+    }
+
+    private LevelData StartAtLevel(int index)
+    {
+        SaveData.Instance.Level = index;
+        SaveData.Instance.levelNoForEvent = index;
+        SaveSystem.SaveProgress();
+        SceneManager.LoadNow("Chapter 1");
+        host.Step(5);
+        Assert.Equal(index, LevelsManager.Instance.currentLevel);
+        return LevelsManager.Instance.currentLevelData!;
+    }
+
+    private static LevelData.TaskProp Slot(LevelData level, string name) => level.tasks.Find(s => s.name == name)!;
+
+    private static void Raise(LevelData.TaskProp slot) =>
+        GameObject.Find("Levels")!.GetComponent<LevelTaskWiring>()!.SourcesOf(slot.task!)[0].Raise();
+
+    /// <summary>Puts a house item just above a spot, at rest, and lets it fall.</summary>
+    private void Drop(string item, Vector3 spot)
+    {
+        var body = GameObject.Find(item)!.GetComponent<Rigidbody>()!;
+        body.transform.position = spot;
+        body.velocity = Vector3.Zero;
+        host.Step(40);
+    }
+
+    [Fact]
+    public void A_ball_landing_on_the_TV_screen_counts_for_the_TV_prank()
+    {
+        var level = StartAtLevel(1);
+        var tv = Slot(level, "tv").task!;
+        var ball = GameObject.Find("Ball")!.GetComponent<Grabbable>()!;
+
+        // Held in the cat's mouth against the screen it does not count; let go there, it does.
+        ball.isGrabbed = true;
+        Drop("Ball", HouseLayout.Tv + new Vector3(0f, 1.4f, 0.2f));
+        Assert.False(tv.complete);
+        ball.isGrabbed = false;
+        host.Step(2);
+        Assert.True(tv.complete);
+    }
+
+    [Fact]
+    public void The_key_dropped_on_the_pillow_then_the_cat_on_the_bed_finish_the_bedroom_level()
+    {
+        var level = StartAtLevel(2);
+        var pillow = Slot(level, "pillow").task!;
+        Drop("Key", HouseLayout.GrannyBed + new Vector3(0f, 0.9f, 0.72f));
+        Assert.False(pillow.complete); // the key has not been stolen yet
+
+        // Stolen from the console, carried off the bed and dropped on the pillow again.
+        Raise(Slot(level, "key"));
+        Drop("Key", HouseLayout.GrannyBed + new Vector3(1.2f, 0.3f, -1.5f));
+        Drop("Key", HouseLayout.GrannyBed + new Vector3(0f, 0.9f, 0.72f));
+        Assert.True(pillow.complete);
+
+        var cat = GameObject.FindWithTag("Player")!;
+        cat.transform.position = HouseLayout.GrannyBed + new Vector3(0f, 0.7f, -0.3f);
+        host.Step(10);
+        Assert.True(Slot(level, "bed").task!.complete);
+    }
+
+    [Fact]
+    public void Milk_spilt_on_her_way_shows_a_puddle_that_Granny_slips_in()
+    {
+        var level = StartAtLevel(5);
+        var puddle = level.tasks[0].indicators[0]!.transform.parent!.Find("Milk puddle")!.gameObject;
+        Assert.False(puddle.activeSelf);
+
+        Raise(Slot(level, "milk"));
+        Drop("Milk pack", LevelSix.PuddleSpot + new Vector3(0f, 0.5f, 0f));
+        Assert.True(Slot(level, "spill").task!.complete);
+        Assert.True(puddle.activeSelf);
+
+        // Her rounds take her through the puddle; the cat hides out of her sight on the balcony meanwhile.
+        GameObject.FindWithTag("Player")!.transform.position = HouseLayout.Balcony.Center + new Vector3(0f, 0.05f, 1.5f);
+        Assert.True(host.StepUntil(() => Slot(level, "slip").task!.complete, maxFrames: 60 * 90), "Granny never walked into the milk");
+    }
+
+    [Theory]
+    [InlineData(SpecialItemType.Electric, "electric")]
+    [InlineData(SpecialItemType.Fire, "fire")]
+    [InlineData(SpecialItemType.Bee, "bee")]
+    public void Each_weapon_reaching_Granny_counts_for_its_own_task_only(SpecialItemType weapon, string task)
+    {
+        var level = StartAtLevel(6);
+        GameObject.FindWithTag("Granny")!.GetComponent<GrannyController>()!.ShootGranny(weapon);
+        host.Step(2);
+        foreach (var slot in level.tasks) Assert.Equal(slot.name == task, slot.task!.complete);
+    }
+}
