@@ -23,7 +23,7 @@ public sealed class PlayBot
     public const string RestartButton = "Restart button";
     public const string ResumeButton = "Resume button";
     /// <summary>The tag the levels' zones answer to: the cat's.</summary>
-    public const string PlayerTag = WhiskerHavoc.Content.Levels.LevelsBuilder.PlayerTag;
+    public const string PlayerTag = WhiskerHavoc.Content.Cat.CatBuilder.PlayerTag;
     /// <summary>Frames between two searches for scene objects that are not there (yet).</summary>
     public const int SearchInterval = 30;
 
@@ -78,8 +78,11 @@ public sealed class PlayBot
     /// <summary>Every kind of task the bot knows how to play, tried in this order.</summary>
     public static ITaskStrategy[] DefaultStrategies(ScriptedInputSource input, BotClicker clicker) => new ITaskStrategy[]
     {
-        new WalkIntoZoneStrategy(),
+        new WalkIntoZoneStrategy(input),
         new ThrowToBreakStrategy(input, clicker),
+        new SwitchLampStrategy(clicker),
+        new PushIntoClothStrategy(input),
+        new FetchAndThrowStrategy(input, clicker),
     };
 
     public BotOutcome outcome { get; private set; }

@@ -36,7 +36,7 @@ public sealed class ThrowToBreakStrategy : ITaskStrategy
         var markers = task.slot.indicators;
         for (int i = 0; i < markers.Count; i++)
         {
-            var holder = markers[i].Exists() ? markers[i]!.transform.parent : null;
+            var holder = TaskHints.MarkedThing(markers[i]);
             if (holder == null) continue;
             var breakable = holder.gameObject.GetComponentInChildren<Breakable>(true);
             var grabbable = holder.gameObject.GetComponentInChildren<Grabbable>(true);

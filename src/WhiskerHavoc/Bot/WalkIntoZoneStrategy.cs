@@ -17,17 +17,43 @@ public sealed class WalkIntoZoneStrategy : ITaskStrategy
     /// <summary>How far beyond its half size the cat's body still overlaps a zone.</summary>
     public const float BodyMargin = 0.45f;
 
+    public const int JumpFrames = 40;
+
+    private readonly ScriptedInputSource? input;
     private BoxCollider? zone;
+    private int jumpClock;
+
+    public WalkIntoZoneStrategy(ScriptedInputSource? input = null) => this.input = input;
+
     private bool leaving;
     private int countsWhenEntering;
     private Vector3 exitPoint;
     private float extraStep;
     private int framesAtCentre;
 
+    /// <summary>A trigger of the level, for the cat's tag, at or around <paramref name="spot"/>; null when there is none.</summary>
+    public static BoxCollider? PlayerZoneNear(BotTask task, Vector3 spot)
+    {
+        if (task.levelRoot == null) return null;
+        var triggers = task.levelRoot.gameObject.GetComponentsInChildren<OnCollistionTriggerEvent>(true);
+        for (int i = 0; i < triggers.Length; i++)
+        {
+            var t = triggers[i];
+            if (!t.useTag || t.tagToCheck != PlayBot.PlayerTag) continue;
+            var box = t.GetComponent<BoxCollider>();
+            if (box == null || !box.isTrigger) continue;
+            var centre = t.transform.position + box.center;
+            var half = box.size * 0.5f;
+            if (MathF.Abs(spot.X - centre.X) <= half.X + 0.6f && MathF.Abs(spot.Z - centre.Z) <= half.Z + 0.6f) return box;
+        }
+        return null;
+    }
+
     public bool TryBegin(BotTask task)
     {
         var go = task.FindInLevel(ZonePrefix + task.slot.name);
         zone = go?.GetComponent<BoxCollider>();
+        if (zone == null && TaskHints.FirstSpot(task.slot, out var spot)) zone = PlayerZoneNear(task, spot);
         if (zone == null || !zone.isTrigger) return false;
         leaving = false;
         extraStep = 0f;
@@ -62,6 +88,11 @@ public sealed class WalkIntoZoneStrategy : ITaskStrategy
             else
             {
                 if (body.WalkTo(centre, 0.15f)) framesAtCentre++;
+                // A zone above the floor (the top of a bed): close to it, hop up while walking on.
+                var p = body.Position;
+                bool raised = centre.Y - half.Y > p.Y + 0.3f;
+                bool close = MathF.Abs(p.X - centre.X) < half.X + 0.7f && MathF.Abs(p.Z - centre.Z) < half.Z + 0.7f;
+                if (raised && close && ++jumpClock % JumpFrames == 1) input?.PressKey(GrabRoutine.JumpKey);
                 return null;
             }
         }
