@@ -14,6 +14,8 @@ public sealed class FetchAndThrowStrategy : ITaskStrategy
     public const float ThrowRange = 1.8f;
     public const int SettleFrames = 30;
     public const int LandFrames = 120;
+    public const int JumpFrames = 60;
+    public const int FloorAimFrames = 90;
 
     private enum Phase { Pick, Carry, Aim, Landing }
 
@@ -23,6 +25,10 @@ public sealed class FetchAndThrowStrategy : ITaskStrategy
     private bool anyItem;
     private bool hasSpot;
     private Vector3 spot;
+    private bool jumpThrow;
+    private readonly ScriptedInputSource input;
+
+    private static Vector2 ViewMiddle => new(Screen.width * 0.5f, Screen.height * 0.5f);
     private Phase phase;
     private int phaseFrames;
     private int throws;
@@ -30,6 +36,7 @@ public sealed class FetchAndThrowStrategy : ITaskStrategy
     public FetchAndThrowStrategy(ScriptedInputSource input, BotClicker clicker)
     {
         this.clicker = clicker;
+        this.input = input;
         grab = new GrabRoutine(input, clicker);
     }
 
@@ -73,13 +80,31 @@ public sealed class FetchAndThrowStrategy : ITaskStrategy
                 break;
             case Phase.Carry:
                 if (held == null) { Enter(Phase.Pick); break; }
-                if (!hasSpot) { body.Stop(); break; }
+                if (!hasSpot)
+                {
+                    // Already in the paws (a catch started the level over): let it fly and pick it up afresh.
+                    body.Stop();
+                    if (phaseFrames > SettleFrames) clicker.TapAt(ViewMiddle);
+                    break;
+                }
                 if (body.WalkTo(spot, ThrowRange)) Enter(Phase.Aim);
                 break;
             case Phase.Aim:
                 if (held == null) { Enter(Phase.Landing); break; }
-                bool aimed = body.LookAt(spot, 2f);
-                if (aimed && phaseFrames > SettleFrames && clicker.TapAt(new Vector2(Screen.width * 0.5f, Screen.height * 0.5f))) throws++;
+                // A spot hidden from down here (a pillow on a bed): jump, and throw from above it.
+                if (phaseFrames == 1) jumpThrow = Blocked(body.EyePosition, spot);
+                if (!jumpThrow)
+                {
+                    // A throw needs something under the crosshair; over open air nothing flies, so then aim at the floor below the spot.
+                    var aim = phaseFrames > FloorAimFrames ? new Vector3(spot.X, 0.05f, spot.Z) : spot;
+                    if (body.LookAt(aim, 2f) && phaseFrames > SettleFrames && clicker.TapAt(ViewMiddle)) throws++;
+                    if (phaseFrames > FloorAimFrames * 3) Enter(Phase.Carry);
+                    break;
+                }
+                bool facing = body.LookAt(spot, 6f);
+                bool above = body.EyePosition.Y > spot.Y + 0.3f;
+                if (above && facing && !Blocked(body.EyePosition, spot) && clicker.TapAt(ViewMiddle)) throws++;
+                else if (!above && facing && phaseFrames % JumpFrames == SettleFrames % JumpFrames) input.PressKey(GrabRoutine.JumpKey);
                 break;
             case Phase.Landing:
                 body.Stop();
@@ -108,6 +133,15 @@ public sealed class FetchAndThrowStrategy : ITaskStrategy
             if (d < bestDistance) { bestDistance = d; best = g; }
         }
         return best;
+    }
+
+    /// <summary>Whether the view from the eye to the spot stops well short of it.</summary>
+    private static bool Blocked(Vector3 eye, Vector3 spot)
+    {
+        var to = spot - eye;
+        float distance = to.Length();
+        if (distance < 1e-3f) return false;
+        return Physics.Raycast(eye, to / distance, out var hit, distance, Physics.DefaultRaycastLayers) && hit.distance < distance - 0.35f;
     }
 
     private void Enter(Phase next)

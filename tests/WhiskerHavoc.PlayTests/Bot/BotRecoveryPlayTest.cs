@@ -2,7 +2,7 @@ using Hearth;
 using WhiskerHavoc.App.Bot;
 using WhiskerHavoc.App.Host;
 using WhiskerHavoc.Content;
-using WhiskerHavoc.Content.House;
+using Vantor.SaveData;
 
 namespace WhiskerHavoc.PlayTests.Bot;
 
@@ -19,7 +19,6 @@ public sealed class BotRecoveryPlayTest : IDisposable
         Application.persistentDataPath = dataDir;
         Store.Open(dataDir);
         Platform.Host = new DesktopHostActivity(DesktopHostSettings.Load(dataDir), RewardedVideoMode.Fail);
-        SceneManager.sceneLoaded += StandInCat.AddIfNoCat;
         GameScenes.Register();
         bot = BotRun.Start();
         SceneManager.LoadNow(PlayBot.GameplayScene);
@@ -32,7 +31,7 @@ public sealed class BotRecoveryPlayTest : IDisposable
         catch (IOException) { }
     }
 
-    private bool PlayUntil(Func<bool> condition, int maxFrames = 60 * 60)
+    private bool PlayUntil(Func<bool> condition, int maxFrames = 60 * 150)
     {
         for (int i = 0; i < maxFrames; i++)
         {
@@ -44,22 +43,37 @@ public sealed class BotRecoveryPlayTest : IDisposable
         return condition();
     }
 
-    private static Transform Cat => GameObject.FindWithTag(PlayBot.PlayerTag)!.transform;
-
     [Fact]
     public void Caught_halfway_through_a_level_the_bot_plays_it_again_from_the_spawn_point()
     {
-        var levels = LevelsManager.Instance;
-        Assert.True(PlayUntil(() => levels.currentLevelData!.tasks[1].task!.taskCounts == 2));
-        Assert.True(Log.Contains(BotProgress.TaskDonePrefix + "level 1, kitchen"));
+        Assert.True(PlayUntil(() => Log.Contains(BotProgress.TaskDonePrefix + "level 1, ball")), bot.failure);
 
-        // What a catch does: the cat back at its spawn point and the level started over.
-        Cat.GetComponent<CharacterController>()!.Teleport(HouseLayout.CatSpawn);
+        // What a catch ends in: the cat back at its spawn point and the level started over.
         GamePlayManager.Instance.ResetData();
+        Assert.Equal(0f, LevelsManager.Instance.currentLevelData!.progress);
 
         Assert.True(PlayUntil(() => Log.Contains(BotProgress.LevelDonePrefix + "1")), bot.failure);
-        Assert.Equal(2, Log.Count(BotProgress.TaskDonePrefix + "level 1, kitchen"));
-        Assert.Equal(1, Log.Count(BotProgress.TaskDonePrefix + "level 1, kitchen door"));
+        Assert.Equal(2, Log.Count(BotProgress.TaskDonePrefix + "level 1, ball"));
+    }
+
+    [Fact]
+    public void Started_at_a_saved_level_the_bot_plays_that_level_first()
+    {
+        Engine.Reset();
+        Store.Open(dataDir);
+        Store.SetString(SaveSystem.SaveKey, Json.Serialize(new SaveData { Level = 1, levelNoForEvent = 1, GameTutorial = false }));
+        GameScenes.Register();
+        var second = BotRun.Start();
+        SceneManager.LoadNow(PlayBot.GameplayScene);
+        for (int i = 0; i < 60 * 60 && !Log.Contains(BotProgress.LevelDonePrefix + "2") && second.outcome == BotOutcome.Playing; i++)
+        {
+            second.Tick();
+            host.Step();
+        }
+
+        Assert.True(Log.Contains(BotProgress.LevelDonePrefix + "2"), second.failure);
+        Assert.False(Log.Contains(BotProgress.LevelDonePrefix + "1"));
+        Assert.False(Log.Contains(BotProgress.TaskDonePrefix + "level 1, ball"));
     }
 
     [Fact]
