@@ -51,7 +51,7 @@ public sealed class FetchAndThrowStrategy : ITaskStrategy
             var grabbable = thing.gameObject.GetComponentInChildren<Grabbable>(true);
             if (grabbable != null && thing.gameObject.GetComponentInChildren<Breakable>(true) == null) item = grabbable;
         }
-        hasSpot = TaskHints.FirstSpot(task.slot, out spot) && WalkIntoZoneStrategy.PlayerZoneNear(task, spot) == null;
+        hasSpot = TaskHints.FirstSpot(task.slot, out spot) && (WalkIntoZoneStrategy.ItemZoneAt(task, spot) || WalkIntoZoneStrategy.PlayerZoneNear(task, spot) == null);
         if (item == null && !hasSpot) return false;
         anyItem = item == null;
         throws = 0;

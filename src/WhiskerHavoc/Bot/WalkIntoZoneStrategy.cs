@@ -49,11 +49,27 @@ public sealed class WalkIntoZoneStrategy : ITaskStrategy
         return null;
     }
 
+    /// <summary>Whether a zone of the level that notices items (not the cat) holds <paramref name="spot"/>.</summary>
+    public static bool ItemZoneAt(BotTask task, Vector3 spot)
+    {
+        if (task.levelRoot == null) return false;
+        var zones = task.levelRoot.gameObject.GetComponentsInChildren<WhiskerHavoc.Content.Levels.ItemZone>(true);
+        for (int i = 0; i < zones.Length; i++)
+        {
+            var box = zones[i].GetComponent<BoxCollider>();
+            if (box == null) continue;
+            var centre = zones[i].transform.position + box.center;
+            var half = box.size * 0.5f + new Vector3(0.3f);
+            if (MathF.Abs(spot.X - centre.X) <= half.X && MathF.Abs(spot.Y - centre.Y) <= half.Y && MathF.Abs(spot.Z - centre.Z) <= half.Z) return true;
+        }
+        return false;
+    }
+
     public bool TryBegin(BotTask task)
     {
         var go = task.FindInLevel(ZonePrefix + task.slot.name);
         zone = go?.GetComponent<BoxCollider>();
-        if (zone == null && TaskHints.FirstSpot(task.slot, out var spot)) zone = PlayerZoneNear(task, spot);
+        if (zone == null && TaskHints.FirstSpot(task.slot, out var spot) && !ItemZoneAt(task, spot)) zone = PlayerZoneNear(task, spot);
         if (zone == null || !zone.isTrigger) return false;
         leaving = false;
         extraStep = 0f;
