@@ -19,7 +19,7 @@ internal static class UnreadableSaveKeeper
         try
         {
             var directory = Application.persistentDataPath;
-            Directory.CreateDirectory(directory);
+            FilePermissions.CreateDirectoryForUser(directory);
             var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
             var path = Path.Combine(directory, FilePrefix + stamp + ".json");
             // Two failures in the same second must not overwrite each other.
@@ -39,9 +39,7 @@ internal static class UnreadableSaveKeeper
     // A new file only, readable and writable by the player alone: it may hold whatever the record held.
     private static void Write(string path, string text)
     {
-        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
-        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        using var stream = new FileStream(path, options);
+        using var stream = FilePermissions.OpenForUser(path, FileMode.CreateNew);
         using var writer = new StreamWriter(stream, Utf8);
         writer.Write(text);
     }
