@@ -43,7 +43,7 @@ public sealed class SoakPlayTest : IDisposable
     [Fact]
     public void Thirty_minutes_of_play_with_random_input_log_no_error_keep_memory_flat_and_leave_a_valid_save()
     {
-        SceneManager.LoadNow("Chapter 1");
+        StartLikeAPlayer();
         WarmUp();
 
         var report = new SoakRun(host, new RandomInputDriver(input, seed: 30)).Run(ThirtyMinutesOfFrames);
@@ -52,6 +52,16 @@ public sealed class SoakPlayTest : IDisposable
         Assert.True(report.ErrorLines == 0, $"{report.ErrorLines} error lines, first: {string.Join("\n", report.FirstErrors)}");
         Assert.True(report.MemoryGrowth is > 0 and <= 1.05, "live memory climbed: " + report);
         AssertSaveOnDiskLoads();
+    }
+
+    /// <summary>The way in a player takes: the splash, the menu, Play, and chapter one behind the loading bar.</summary>
+    private void StartLikeAPlayer()
+    {
+        SceneManager.LoadNow(0);
+        Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == "MainMenu", 60 * 10));
+        host.Step(40);
+        input.ClickOn(GameObject.Find("Play")!.GetComponent<Image>()!.rectTransform);
+        Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == "Chapter 1", 60 * 10));
     }
 
     /// <summary>
