@@ -34,6 +34,7 @@ public static class GameRunner
         LaunchSettings.adsMode = options.ads ?? (options.headless ? "watch" : "prompt");
         Platform.Host = new DesktopHostActivity(DesktopHostSettings.Load(Application.persistentDataPath), DesktopHostActivity.ParseMode(LaunchSettings.adsMode));
         if (!options.headless) Platform.UrlOpener = new DesktopUrlOpener();
+        PlatformServices.DesktopPlatform.Install(Application.persistentDataPath);
         LaunchSettings.bot = options.bot;
         LaunchSettings.seed = options.seed;
         // A windowed game without --seed plays differently each time; the seed is logged so the run can be replayed.
@@ -95,7 +96,6 @@ public static class GameRunner
             Console.Error.WriteLine($"Whisker Havoc cannot start: {failure}");
             return NoWindow;
         }
-        Platform.Vibrator = new DesktopVibrator();
         using var presenter = new Presenter();
         Input.source = new RaylibInputSource(host);
         Platform.Vibrator = new GamepadVibrator();

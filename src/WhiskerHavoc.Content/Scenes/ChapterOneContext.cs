@@ -16,6 +16,10 @@ public sealed class ChapterOneContext
     public GamePlayManager? Coordinator;
     public TimelineManager? Cutscenes;
     public UIManager? Ui;
+    public LevelsManager? Levels;
+    /// <summary>Where the settings and shop panels go on the gameplay canvas.</summary>
+    public Transform? SettingsSlot;
+    public Transform? ShopSlot;
 
     /// <summary>Props and items by a stable name ("Vase", "Living room lamp"...), so the levels can wire their tasks to them.</summary>
     public readonly Dictionary<string, GameObject> Props = new();

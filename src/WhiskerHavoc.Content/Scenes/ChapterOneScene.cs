@@ -16,12 +16,19 @@ public static class ChapterOneScene
     {
         var context = new ChapterOneContext { House = HouseBuilder.Build() };
         BuildNavigation(context);
+        GameplayUi.GameplayUiBuilder.Build(context);
+        Menu.GameplayMenuPanels.Build(context);
 
         // Each area adds its builder here, in this order: screen UI, cat, Granny, props and items,
         // cutscenes, then the levels (which wire tasks to the props).
+        Granny.GrannyBuilder.Build(context);
+
+        Levels.LevelsBuilder.Build(context);
+        GameplayUi.GameplayUiBuilder.WireCoordinator(context);
 
         if (context.Cat == null) BuildOverviewCamera();
         NavMesh.Bake();
+        SceneTextLocalizer.LocalizeAll();
     }
 
     /// <summary>The walkable floor of the whole house for Granny's navigation.</summary>

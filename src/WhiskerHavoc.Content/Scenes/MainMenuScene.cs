@@ -27,10 +27,10 @@ public static class MainMenuScene
         var context = new MainMenuContext { Canvas = UiFactory.Canvas("Menu Canvas") };
         var root = context.Canvas.transform;
         MenuBackdrop.Build(root);
-        BuildTitle(root);
+        var title = BuildTitle(root);
         context.CurrencyText = BuildFishBalance(root);
-        (context.SettingPanel, context.SettingCard) = BuildPanelFrame(root, "Setting Panel", "Settings · 设置", "settings");
-        (context.ShopPanel, context.ShopCard) = BuildPanelFrame(root, "Shop Panel", "Shop · 商店", "shop");
+        context.SettingPanel = Menu.SettingsPanelBuilder.Build(root);
+        context.ShopPanel = Menu.ShopPanelBuilder.Build(root);
 
         context.Menu = new GameObject("Main Menu").AddComponent<MainMenu>(m =>
         {
@@ -38,22 +38,27 @@ public static class MainMenuScene
             m.settingPanel = context.SettingPanel;
             m.shopPanel = context.ShopPanel;
         });
-        BuildMenuButtons(root, context.Menu);
+        var menuButtons = BuildMenuButtons(root, context.Menu);
+        var shadows = Array.ConvertAll(menuButtons, b => b.gameObject.GetComponent<ShadowLink>()?.shadow?.transform);
+        Vantor.Tweener.LevelSelectionAnimation.Attach(context.Menu.gameObject, title, menuButtons, shadows);
         BuildHostButtons(root);
         // Panels go last in the canvas, so an open panel covers the buttons. Their builders fill the cards here.
         context.SettingPanel.transform.SetAsLastSibling();
         context.ShopPanel.transform.SetAsLastSibling();
 
         new GameObject("Home Page").AddComponent<AddADManager>();
+        GameServicesFactory.Create();
         SceneFlow.PlaceFader(0.5f);
+        SceneTextLocalizer.LocalizeAll();
     }
 
-    private static void BuildTitle(Transform root)
+    private static Transform BuildTitle(Transform root)
     {
         UiFactory.Image("Cat", root, UiFactory.Centre, new Vector2(-330, 228), new Vector2(120, 120), Color.white, "cat");
         UiFactory.Label("Title Shadow", root, "Whisker Havoc", 92, MenuPalette.DeepCocoa, UiFactory.Centre, new Vector2(64, 219), new Vector2(760, 120), bold: true);
-        UiFactory.Label("Title", root, "Whisker Havoc", 92, MenuPalette.Cream, UiFactory.Centre, new Vector2(60, 224), new Vector2(760, 120), bold: true);
+        var title = UiFactory.Label("Title", root, "Whisker Havoc", 92, MenuPalette.Cream, UiFactory.Centre, new Vector2(60, 224), new Vector2(760, 120), bold: true);
         UiFactory.Label("Tagline", root, "Prank Granny, one level at a time · 捣蛋开始！", 30, MenuPalette.DeepCocoa, UiFactory.Centre, new Vector2(0, 145), new Vector2(1000, 44));
+        return title.transform;
     }
 
     private static Text BuildFishBalance(Transform root)
@@ -64,7 +69,7 @@ public static class MainMenuScene
         return UiFactory.Label("Fish Count", root, "0", 40, MenuPalette.Cream, anchor, new Vector2(180, -60), new Vector2(120, 60), TextAnchor.MiddleLeft, bold: true);
     }
 
-    private static void BuildMenuButtons(Transform root, MainMenu menu)
+    private static Transform[] BuildMenuButtons(Transform root, MainMenu menu)
     {
         var play = UiFactory.Button("Play", root, UiFactory.Centre, new Vector2(0, 10), new Vector2(460, 128), MenuPalette.Play, "Play · 开始", "play", Color.white, 54);
         play.onClick.AddSceneListener(menu.PlayClick);
@@ -72,6 +77,7 @@ public static class MainMenuScene
         settings.onClick.AddSceneListener(menu.SettingClick);
         var shop = UiFactory.Button("Shop", root, UiFactory.Centre, new Vector2(150, -132), new Vector2(280, 96), MenuPalette.Shop, "Shop", "shop", Color.white, 34);
         shop.onClick.AddSceneListener(menu.ShopClick);
+        return new[] { play.transform, settings.transform, shop.transform };
     }
 
     // Each asks the host whether it means anything here and hides itself when the answer is "-1".

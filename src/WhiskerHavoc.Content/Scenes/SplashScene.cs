@@ -24,6 +24,7 @@ public static class SplashScene
         // Kept across loads; a return to this scene finds them alive and adds no second copy.
         if (FindObjectOrNull<AdsManager>() == null) new GameObject(AdHostName).AddComponent<AdsManager>();
         if (XPManager.Instance == null) new GameObject("XP Counter").AddComponent<XPManager>();
+        ConnectivityProbeFactory.Create();
 
         new GameObject("Scene Loader").AddComponent<LoadSceneManager>(l =>
         {
@@ -33,6 +34,7 @@ public static class SplashScene
 
         // No fader: the title card is the first thing the window shows and needs no fade from black.
         BuildTitleCard();
+        SceneTextLocalizer.LocalizeAll();
     }
 
     private static T? FindObjectOrNull<T>() where T : class => EngineObject.FindObjectOfType<T>(includeInactive: true);

@@ -144,7 +144,7 @@ public class AudioManager : Behaviour
             return;
         }
         StopPattern();
-        Platform.Vibrator.Vibrate(milliseconds);
+        VibrationManager.Vibrate(milliseconds);
     }
 
     /// <summary>
@@ -176,7 +176,7 @@ public class AudioManager : Behaviour
         {
             long span = Math.Max(0, pattern[i]);
             bool vibrating = (i & 1) == 1;
-            if (vibrating && span > 0) Platform.Vibrator.Vibrate(span);
+            if (vibrating && span > 0) VibrationManager.Vibrate(span);
             if (span > 0) yield return new WaitForSecondsRealtime(span / 1000f);
             i++;
             if (i < pattern.Length) continue;

@@ -1,9 +1,22 @@
 using Hearth;
+using Vantor.Audio;
+using Vantor.SaveData;
 using Vantor.Singleton;
 
-/// <summary>The gameplay screen: level bar, banner, pause, level complete and failed panels, hint and context buttons.</summary>
+/// <summary>
+/// The gameplay screen: the level bar, the new-objective banner, the context buttons that follow what the
+/// cat looks at, the hint button, and the pause, settings, shop, level-complete and level-failed panels.
+/// The level reward is paid here: a small fish reward, or three times as much after a rewarded video.
+/// </summary>
 public class UIManager : Singleton<UIManager>
 {
+    public const int PlainReward = 2;
+    public const int VideoReward = 6;
+    public const float LevelBarSeconds = 0.2f;
+    public const float HomeLoadingSeconds = 3f;
+    public const string RewardPlacement = "WatchVideoReward2XSuccess";
+    public const string HintPlacement = "WatchVideoOnHintSuccess";
+
     public CurrencyCollectionAnimation? currencyCollectionAnimation;
     public GameObject? newObjectivePanel;
     public GameObject? gamePlay;
@@ -19,43 +32,198 @@ public class UIManager : Singleton<UIManager>
     public GameObject? hintButton;
     public Button? doorButton, lampButton, tearButton, sleepButton, grabSpecialItem;
 
+    // Set while a completed level's reward is still to be taken; one level pays one reward.
+    private bool rewardPending;
+    private Action? rewardSuccess;
+    private Action? hintSuccess;
+
+    /// <summary>Shows level number <paramref name="levelNo"/> + 1 and moves the bar to <paramref name="fillAmount"/>.</summary>
     public void UpdateLevelBar(int levelNo, float fillAmount)
     {
-        // pending
+        if (levelNoTxt.Exists()) levelNoTxt!.text = UiText.Format("format.level_number", "关卡 {0}", levelNo + 1);
+        if (!levelFillImg.Exists()) return;
+        Tween.Kill(levelFillImg!);
+        levelFillImg!.FillAmountTo(fillAmount, LevelBarSeconds);
     }
 
+    /// <summary>The level is complete: the game pauses and the reward choice opens.</summary>
     public void LevelComplete()
     {
-        // pending
+        Time.timeScale = 0f;
+        rewardPending = true;
+        SetShown(completePanel, true);
     }
 
-    public void LevelFail()
-    {
-        // pending
-    }
+    /// <summary>The level is failed: the fail panel shows and time keeps running.</summary>
+    public void LevelFail() => SetShown(failPanel, true);
 
+    /// <summary>Shows the banner with the new objective; shown again, it plays its entrance again and restarts its own hiding.</summary>
     public void SetNewObjective(string objective)
     {
-        // pending
+        if (newObjectivePanel.Exists())
+        {
+            newObjectivePanel!.SetActive(false);
+            newObjectivePanel.SetActive(true);
+        }
+        if (newObjectiveTxt.Exists()) newObjectiveTxt!.text = objective;
     }
 
-    public void onCatBedDetected(CatBed? catBed)
+    // ---- reward choice on the level-complete panel ----
+
+    /// <summary>Button: the plain reward, without a video.</summary>
+    public void NoThanks2XClick()
     {
-        // pending
+        PlayClick();
+        PayReward(PlainReward);
     }
 
+    /// <summary>Button: the larger reward, paid only when the video has been watched; until then the panel stays and the game stays paused.</summary>
+    public void Reward2XClick()
+    {
+        rewardSuccess ??= Reward2XSuccess;
+        OpenAD.Instance.ADVideo(RewardPlacement, rewardSuccess);
+    }
+
+    /// <summary>Success handler of the reward video.</summary>
+    public void Reward2XSuccess() => PayReward(VideoReward);
+
+    private void PayReward(int fish)
+    {
+        // A second video answer (the button tapped twice) or a late one after declining must not pay again.
+        if (!rewardPending)
+        {
+            Log.Warning($"UIManager: the level's reward was already taken; {fish} fish not paid again");
+            return;
+        }
+        rewardPending = false;
+        Time.timeScale = 1f;
+        if (currencyCollectionAnimation.Exists()) currencyCollectionAnimation!.CollectCash();
+        var game = GameManager.Instance;
+        CurrencyManager.Instance.UpdateCurrency(game.GetFishes() + fish);
+        SetShown(completePanel, false);
+        if (!game.isGameCompleted) return;
+        // The cycle has wrapped: the gameplay scene starts again from the first level.
+        game.isGameCompleted = false;
+        game.LoadScene(game.gameplayScene, 0f);
+    }
+
+    // ---- hint ----
+
+    /// <summary>Button: a video reveals the markers of the current task.</summary>
+    public void HintClick()
+    {
+        PlayClick();
+        hintSuccess ??= OnHintSuccess;
+        OpenAD.Instance.ADVideo(HintPlacement, hintSuccess);
+    }
+
+    /// <summary>Success handler of the hint video.</summary>
+    public void OnHintSuccess()
+    {
+        var coordinator = GamePlayManager.Instance;
+        var levels = coordinator.levelsManager.Exists() ? coordinator.levelsManager! : LevelsManager.Instance;
+        levels.ShowIndicators(true);
+    }
+
+    /// <summary>Scene hook: the hint button hides while <paramref name="levelNo"/> is the level number in play.</summary>
+    public void HideHintButton(int levelNo) => SetShown(hintButton, levelNo != SaveData.Instance.levelNoForEvent);
+
+    // ---- context buttons, following the interaction detector ----
+
+    public void onCatBedDetected(CatBed? catBed) => SetShown(sleepButton, catBed.Exists());
+
+    /// <summary>The grab button grabs the special item looked at last.</summary>
     public void OnSpecialItemDetected(SpecialItem? specialItem)
     {
-        // pending
+        bool present = specialItem.Exists();
+        SetShown(grabSpecialItem, present);
+        if (!present || !grabSpecialItem.Exists()) return;
+        grabSpecialItem!.onClick.RemoveAllListeners();
+        grabSpecialItem.onClick.AddListener(specialItem!.GrabClick);
     }
 
+    /// <summary>A door shows the door button, a lamp the lamp button (each leaving the other as it was); anything else hides both.</summary>
     public void OnSwitchDetect(ISwitch? iSwitch)
     {
-        // pending
+        if (iSwitch is Door door && door.Exists())
+        {
+            BindSwitch(doorButton, door);
+        }
+        else if (iSwitch is LampController lamp && lamp.Exists())
+        {
+            BindSwitch(lampButton, lamp);
+        }
+        else
+        {
+            SetShown(doorButton, false);
+            SetShown(lampButton, false);
+        }
     }
 
-    public void OnClothTearDetected(ClothTear? cloth)
+    /// <summary>Tearing is wired in the scene; the detector's report needs nothing here.</summary>
+    public void OnClothTearDetected(ClothTear? cloth) { }
+
+    // ---- other buttons ----
+
+    public void Pause(bool pause)
     {
-        // pending
+        Time.timeScale = pause ? 0f : 1f;
+        PlayClick();
+        SetShown(pausePanel, pause);
+    }
+
+    public void HomeClick()
+    {
+        Time.timeScale = 1f;
+        PlayClick();
+        var game = GameManager.Instance;
+        game.LoadScene(game.mainMenuScene, HomeLoadingSeconds);
+    }
+
+    /// <summary>Reloads the scene at once; the coordinator restores the time scale when it starts again.</summary>
+    public void RestartClick()
+    {
+        PlayClick();
+        SceneManager.LoadScene(SceneManager.GetActiveScene().buildIndex);
+    }
+
+    public void SettingClick()
+    {
+        PlayClick();
+        SetShown(settingPanel, true);
+    }
+
+    public void ShopClick()
+    {
+        PlayClick();
+        SetShown(shopPanel, true);
+    }
+
+    public void SleepClick()
+    {
+        PlayClick();
+        var bed = GamePlayManager.Instance.catBed;
+        if (bed.Exists()) bed!.Sleep(true);
+        else Log.Warning("UIManager: no cat bed in the scene to sleep on");
+    }
+
+    private static void BindSwitch(Button? button, ISwitch target)
+    {
+        if (!button.Exists()) return;
+        button!.gameObject.SetActive(true);
+        button.onClick.RemoveAllListeners();
+        button.onClick.AddListener(target.Toggle);
+    }
+
+    private static void PlayClick() => AudioManager.Instance?.PlaySFX(SFX.Click);
+
+    private static void SetShown(GameObject? panel, bool shown)
+    {
+        if (panel.Exists()) panel!.SetActive(shown);
+    }
+
+    private static void SetShown(Component? element, bool shown)
+    {
+        if (element.Exists()) element!.gameObject.SetActive(shown);
     }
 }

@@ -1,0 +1,201 @@
+using System.Numerics;
+using Hearth;
+using WhiskerHavoc.Content.Scenes;
+using WhiskerHavoc.Content.Widgets;
+
+namespace WhiskerHavoc.Content.GameplayUi;
+
+/// <summary>
+/// The gameplay screen of "Chapter 1" on a 1280×720 canvas: level bar, quest line, new-objective banner,
+/// fish counter, pause and hint buttons, the context buttons (hidden until the detector reports a target),
+/// the pause, level-complete and level-failed panels, and the slots the settings and shop panels go in.
+/// Built first after the house; <see cref="WireCoordinator"/> runs last, once every area is built.
+/// </summary>
+public static class GameplayUiBuilder
+{
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 TopCentre = new(0.5f, 1f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
+    private static readonly Vector2 RightMiddle = new(1f, 0.5f);
+
+    public static void Build(ChapterOneContext context)
+    {
+        // The level loop's delays run on the scene's routine runner; it must wake before the levels do.
+        if (RoutineRunner.Instance == null) new GameObject("Routine runner").AddComponent<RoutineRunner>();
+        // The home button and the reload after the last level load behind this scene's own loading canvas.
+        if (EngineObject.FindObjectOfType<GameManager>(includeInactive: true) == null) SceneFlow.PlaceGameManager(loadingDelaySeconds: 0);
+        var canvas = UiFactory.Canvas("Gameplay canvas");
+        var root = canvas.transform;
+        var gamePlay = UiFactory.Stretched("Gameplay controls", root).gameObject;
+
+        var levelBar = BuildLevelBar(gamePlay.transform);
+        var quest = BuildQuestLine(gamePlay.transform);
+        var (counterIcon, _) = BuildFishCounter(gamePlay.transform);
+        var (banner, bannerText) = BuildBanner(root);
+
+        var pauseButton = GameButton.Round("Pause button", gamePlay.transform, TopRight, new Vector2(-52f, -50f), 68f, UiPalette.Plate, "pause", null);
+        var hintButton = GameButton.Round("Hint button", gamePlay.transform, TopRight, new Vector2(-52f, -148f), 68f, UiPalette.Calm, "hint", "提示");
+        UiFactory.Image("Video badge", hintButton.transform, UiFactory.Centre, new Vector2(26f, 26f), new Vector2(30f), Color.white, "video").raycastTarget = false;
+
+        var context_ = BuildContextButtons(gamePlay.transform);
+
+        var panels = new GameplayPanels(root, counterIcon);
+        var settingsSlot = UiFactory.Stretched("Settings panel slot", root).gameObject;
+        var shopSlot = UiFactory.Stretched("Shop panel slot", root).gameObject;
+        settingsSlot.SetActive(false);
+        shopSlot.SetActive(false);
+
+        var questManager = new GameObject("Quest manager").AddComponent<QuestManager>(q => q.mainQuestUIs.Add(quest));
+
+        var ui = canvas.gameObject.AddComponent<UIManager>(u =>
+        {
+            u.currencyCollectionAnimation = panels.RewardAnimation;
+            u.newObjectivePanel = banner;
+            u.gamePlay = gamePlay;
+            u.completePanel = panels.Complete;
+            u.failPanel = panels.Fail;
+            u.pausePanel = panels.Pause;
+            u.settingPanel = settingsSlot;
+            u.shopPanel = shopSlot;
+            u.levelNoTxt = levelBar.number;
+            u.newObjectiveTxt = bannerText;
+            u.levelFillImg = levelBar.fill;
+            u.hintButton = hintButton.gameObject;
+            u.doorButton = context_.door;
+            u.lampButton = context_.lamp;
+            u.tearButton = context_.tear;
+            u.sleepButton = context_.sleep;
+            u.grabSpecialItem = context_.special;
+        });
+
+        pauseButton.onClick.AddSceneListener(() => ui.Pause(true));
+        hintButton.onClick.AddSceneListener(ui.HintClick);
+        context_.sleep.onClick.AddSceneListener(ui.SleepClick);
+        panels.WireButtons(ui);
+
+        var coordinator = new GameObject("Gameplay manager").AddComponent<GamePlayManager>(g =>
+        {
+            g.uIManager = ui;
+            g.questManager = questManager;
+        });
+
+        context.Canvas = canvas.gameObject;
+        context.Ui = ui;
+        context.Coordinator = coordinator;
+        context.SettingsSlot = settingsSlot.transform;
+        context.ShopSlot = shopSlot.transform;
+    }
+
+    /// <summary>The last step of the scene build: the coordinator learns every main component the areas made.</summary>
+    public static void WireCoordinator(ChapterOneContext context)
+    {
+        var g = context.Coordinator;
+        if (g == null) return;
+        g.playerController = context.Cat;
+        g.grannyController = context.Granny;
+        g.timelineManager = context.Cutscenes;
+        g.levelsManager = context.Levels;
+        g.catBed ??= FindBuilt<CatBed>(context);
+        g.specialOffer ??= FindBuilt<SpecialOffer>(context);
+    }
+
+    // Objects of this build are not awake yet, so look through what the areas registered and the scene's objects.
+    private static T? FindBuilt<T>(ChapterOneContext context) where T : class
+    {
+        foreach (var prop in context.Props.Values)
+            if (prop.GetComponentInChildren<T>(true) is T found) return found;
+        return EngineObject.FindObjectOfType<T>(includeInactive: true);
+    }
+
+    private static (Text number, Image fill) BuildLevelBar(Transform parent)
+    {
+        var plate = RoundedPlate.CreateWithRim("Level bar", parent, TopCentre, new Vector2(124f, -50f), new Vector2(380f, 56f), UiPalette.Plate, UiPalette.PlateRim, 28f, 3f);
+        var number = UiFactory.Label("Level number", plate.transform, "关卡 1", 28, UiPalette.Accent, UiFactory.Centre,
+            new Vector2(-118f, 0f), new Vector2(120f, 44f), TextAnchor.MiddleCenter, bold: true);
+        RoundedPlate.Create("Level track", plate.transform, UiFactory.Centre, new Vector2(62f, 0f), new Vector2(226f, 22f), UiPalette.BarTrack, 11f);
+        var fill = UiFactory.Image("Level fill", plate.transform, UiFactory.Centre, new Vector2(62f, 0f), new Vector2(214f, 14f), UiPalette.Success);
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        fill.fillAmount = 0f;
+        fill.raycastTarget = false;
+        return (number, fill);
+    }
+
+    private static QuestUI BuildQuestLine(Transform parent)
+    {
+        var size = new Vector2(470f, 88f);
+        var plate = RoundedPlate.CreateWithRim("Quest line", parent, TopLeft, new Vector2(24f + size.X * 0.5f, -24f - size.Y * 0.5f), size, UiPalette.Plate, UiPalette.PlateRim, 20f, 3f);
+        var line = plate.transform;
+
+        var background = UiFactory.Image("Complete background", line, UiFactory.Centre, Vector2.Zero, size - new Vector2(16f), UiPalette.SuccessDark);
+        background.type = ImageType.Filled;
+        background.fillMethod = FillMethod.Horizontal;
+        background.fillAmount = 0f;
+        background.raycastTarget = false;
+
+        var badge = UiFactory.Image("Quest badge", line, UiFactory.Centre, new Vector2(-size.X * 0.5f + 46f, 0f), new Vector2(60f), UiPalette.Accent, "knob");
+        badge.raycastTarget = false;
+        badge.preserveAspect = false;
+        UiFactory.Image("Quest icon", badge.transform, UiFactory.Centre, Vector2.Zero, new Vector2(38f), Color.white, "star").raycastTarget = false;
+
+        var description = UiFactory.Label("Quest text", line, "", 25, UiPalette.Light, UiFactory.Centre, new Vector2(40f, 14f),
+            new Vector2(360f, 40f), TextAnchor.MiddleLeft, bold: true);
+        var xp = UiFactory.Label("Quest xp", line, "", 20, UiPalette.Accent, UiFactory.Centre, new Vector2(40f, -22f),
+            new Vector2(360f, 28f), TextAnchor.MiddleLeft);
+
+        var title = UiFactory.Label("Complete title", line, "任务完成!", 32, UiPalette.Light, UiFactory.Centre, new Vector2(10f, 0f),
+            new Vector2(260f, 50f), TextAnchor.MiddleCenter, bold: true).gameObject;
+        title.transform.localScale = Vector3.Zero;
+        var tickDisc = UiFactory.Image("Complete tick", line, UiFactory.Centre, new Vector2(size.X * 0.5f - 50f, 0f), new Vector2(58f), UiPalette.Success, "knob");
+        tickDisc.preserveAspect = false;
+        tickDisc.raycastTarget = false;
+        UiFactory.Image("Tick", tickDisc.transform, UiFactory.Centre, Vector2.Zero, new Vector2(40f), Color.white, "tick").raycastTarget = false;
+        tickDisc.transform.localScale = Vector3.Zero;
+
+        // Hidden until the first task of the scene is shown.
+        plate.gameObject.SetActive(false);
+        return plate.gameObject.AddComponent<QuestUI>(q =>
+        {
+            q.discriptionTxt = description;
+            q.xpTxt = xp;
+            q.completeBG = background;
+            q.completeTitle = title;
+            q.completeTick = tickDisc.gameObject;
+        });
+    }
+
+    private static (GameObject icon, Text count) BuildFishCounter(Transform parent)
+    {
+        var plate = RoundedPlate.CreateWithRim("Fish counter", parent, TopRight, new Vector2(-190f, -50f), new Vector2(150f, 52f), UiPalette.Plate, UiPalette.PlateRim, 26f, 3f);
+        var icon = UiFactory.Image("Fish icon", plate.transform, UiFactory.Centre, new Vector2(-50f, 0f), new Vector2(46f), Color.white, "fish");
+        icon.raycastTarget = false;
+        var count = UiFactory.Label("Fish count", plate.transform, "0", 28, UiPalette.Light, UiFactory.Centre, new Vector2(22f, 0f),
+            new Vector2(90f, 44f), TextAnchor.MiddleCenter, bold: true);
+        plate.gameObject.AddComponent<CurrencyManager>(c => c.currencyText = count);
+        return (icon.gameObject, count);
+    }
+
+    private static (GameObject banner, Text text) BuildBanner(Transform parent)
+    {
+        var plate = RoundedPlate.CreateWithRim("New objective banner", parent, TopCentre, new Vector2(0f, -168f), new Vector2(600f, 104f), UiPalette.Card, UiPalette.CardRim, 26f, 5f);
+        var ribbon = RoundedPlate.Create("Banner ribbon", plate.transform, UiFactory.Centre, new Vector2(0f, 50f), new Vector2(170f, 34f), UiPalette.CardRim, 17f);
+        UiFactory.Label("Banner title", ribbon.transform, "新目标", 22, UiPalette.Light, UiFactory.Centre, Vector2.Zero, new Vector2(170f, 34f), TextAnchor.MiddleCenter, bold: true);
+        var text = UiFactory.Label("Banner text", plate.transform, "", 32, UiPalette.Ink, UiFactory.Centre, new Vector2(0f, -8f),
+            new Vector2(560f, 60f), TextAnchor.MiddleCenter, bold: true);
+        plate.gameObject.AddComponent<SelfHidingBanner>();
+        plate.gameObject.SetActive(false);
+        return (plate.gameObject, text);
+    }
+
+    private static (Button door, Button lamp, Button tear, Button sleep, Button special) BuildContextButtons(Transform parent)
+    {
+        // A column on the right, above where the cat's own action buttons sit.
+        var door = GameButton.Round("Door button", parent, RightMiddle, new Vector2(-70f, 200f), 84f, UiPalette.Calm, "door", "开关门");
+        var lamp = GameButton.Round("Lamp button", parent, RightMiddle, new Vector2(-70f, 84f), 84f, UiPalette.Accent, "lamp", "开关灯");
+        var tear = GameButton.Round("Tear button", parent, RightMiddle, new Vector2(-180f, 200f), 84f, UiPalette.Danger, "cloth", "撕扯");
+        var sleep = GameButton.Round("Sleep button", parent, RightMiddle, new Vector2(-180f, 84f), 84f, UiPalette.Calm, "sleep", "睡觉");
+        var special = GameButton.Round("Special item button", parent, RightMiddle, new Vector2(-70f, -32f), 84f, UiPalette.Success, "grab", "拿起");
+        foreach (var b in new[] { door, lamp, tear, sleep, special }) b.gameObject.SetActive(false);
+        return (door, lamp, tear, sleep, special);
+    }
+}

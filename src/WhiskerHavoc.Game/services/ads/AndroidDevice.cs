@@ -1,0 +1,5 @@
+public class AndroidDevice
+{
+    public AndroidOS os;
+    public DeviceHardwareSettings deviceHardware = new();
+}

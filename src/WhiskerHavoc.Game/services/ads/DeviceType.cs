@@ -1,0 +1,5 @@
+public enum DeviceType
+{
+    Android = 0,
+    Ios = 1,
+}

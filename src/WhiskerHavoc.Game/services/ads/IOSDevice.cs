@@ -1,0 +1,5 @@
+public class IOSDevice
+{
+    public IOSOS os;
+    public DeviceHardwareSettings deviceHardware = new();
+}

@@ -1,0 +1,4 @@
+public class LowEndDevices
+{
+    public string[] Devices = Array.Empty<string>();
+}

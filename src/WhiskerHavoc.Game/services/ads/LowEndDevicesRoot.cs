@@ -1,0 +1,4 @@
+public class LowEndDevicesRoot
+{
+    public List<string> Devices = new();
+}

@@ -1,0 +1,74 @@
+using Vantor.Singleton;
+
+/// <summary>
+/// The game's analytics vocabulary: one operation per game event. None of them sends anything; traffic,
+/// where there is any, goes through <see cref="KesAnalysisManager"/>.
+/// </summary>
+public class AnalyticsManager : GenericSingletonClass<AnalyticsManager>
+{
+#pragma warning disable CS8981 // the vocabulary keeps its lower-case names
+    public enum rewardedstate
+    {
+        FREE_COINS = 0,
+        EXTRA_LIFE = 1,
+        POWER_INCREASE = 2,
+        HEALTH_INCREASE = 3,
+        UNLOCK_LEVEL = 4,
+        NO_VIDEO = 5,
+        UNLOCK_PLAYER = 6,
+        DOUBLE_COINS = 7,
+    }
+#pragma warning restore CS8981
+
+    public enum levelState
+    {
+        LEVEL_STARTED = 0,
+        LEVEL_ENDED = 1,
+        HIGH_LEVEL_STARTED = 2,
+        HIGH_LEVEL_ENDED = 3,
+        OTHER_MODES = 4,
+    }
+
+    public bool TimeSpentAnalytics = true;
+
+    public void MoreGamesQuit() { }
+    public void MoreGamesCancel() { }
+    public void MoreGamesMore() { }
+    public void PrivacyPolicyConsentYes() { }
+    public void PrivacyPolicyConsentNo() { }
+    public void PrivacyPolicyDocumentReading() { }
+    public void HouseAdsNameEvent(string name) { }
+    public void HouseAds_SpecificGameEvent_Click(string name, string input) { }
+    public void otherads(int adcompany) { }
+    public void adsServed(string type) { }
+    public void currentVersion() { }
+    public void GameStartStatus() { }
+    public void InternetConnection(bool check) { }
+    public void characterUnlock(int characterId) { }
+    public void characterDeath(int levelId, int characterId) { }
+    public void miniEvents(string events, string status) { }
+    public void rewarded_watch(rewardedstate gamestate, int playerID, int levelno) { }
+    public void LevelStatus(levelState levelstate, int levelNumber) { }
+    public void rateus() { }
+    public void moregames() { }
+    public void AdsLoadStatus(string loc) { }
+    public void InHouseLoadStatus(string loc) { }
+    public void languageSelect(string lang) { }
+    public void inAppPurchaseAnalytics(string itemName, bool status) { }
+    public void AutoFire(string itemName, bool status) { }
+    public void MatchesWon() { }
+    public void MatchesLoss() { }
+    public void NeverAskAgainForRemoveAds() { }
+    public void crossPromotionAnalysis(string status) { }
+
+    private void userTimeSpent() { }
+
+    // Runs when the application quits, before the objects are destroyed: nothing is recorded.
+    protected override void OnApplicationQuit() { }
+
+    // Runs when the application is paused or resumed: nothing is recorded.
+    protected override void OnApplicationPause(bool pauseStatus) { }
+
+    // Keeps the private time-spent hook referenced; it records nothing either.
+    internal void TimeSpent() => userTimeSpent();
+}

@@ -1,0 +1,5 @@
+/// <summary>The UI text table as packaged.</summary>
+public class JsonLocalizationModel
+{
+    public LocalizationScenceDataModel[] AllData = Array.Empty<LocalizationScenceDataModel>();
+}
