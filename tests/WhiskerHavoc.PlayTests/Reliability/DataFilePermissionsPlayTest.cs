@@ -4,7 +4,7 @@ namespace WhiskerHavoc.PlayTests.Reliability;
 
 /// <summary>
 /// The real executable's start-up, headless, in a data directory it has to create: every file it leaves
-/// there (store, log, kept-aside progress, host settings) is readable and writable by the player only.
+/// there (store, log, kept-aside progress, host settings, analytics, reminders) is readable and writable by the player only.
 /// </summary>
 public sealed class DataFilePermissionsPlayTest : IDisposable
 {
@@ -37,6 +37,8 @@ public sealed class DataFilePermissionsPlayTest : IDisposable
         Assert.Contains("prefs.json", names);
         Assert.Contains("player.log", names);
         Assert.Contains("desktop-host.json", names);
+        Assert.Contains("analytics.jsonl", names);
+        Assert.Contains("notifications.json", names);
         Assert.Contains(names, n => n!.StartsWith("SaveData.unreadable-", StringComparison.Ordinal));
         var loose = new List<string>();
         foreach (var file in Directory.GetFiles(dataDir, "*", SearchOption.AllDirectories))
