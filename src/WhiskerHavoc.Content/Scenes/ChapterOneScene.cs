@@ -18,11 +18,17 @@ public static class ChapterOneScene
         BuildNavigation(context);
         GameplayUi.GameplayUiBuilder.Build(context);
         Menu.GameplayMenuPanels.Build(context);
+        Cat.CatBuilder.Build(context);
 
         // Each area adds its builder here, in this order: screen UI, cat, Granny, props and items,
         // cutscenes, then the levels (which wire tasks to the props).
         Granny.GrannyBuilder.Build(context);
 
+        Items.ItemsBuilder.Build(context);
+        Cat.CatBuilder.LinkGranny(context);
+        Cutscenes.CutscenesBuilder.Build(context);
+        Tutorial.TutorialBuilder.Build(context);
+        Offer.OfferBuilder.Build(context);
         Levels.LevelsBuilder.Build(context);
         GameplayUi.GameplayUiBuilder.WireCoordinator(context);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hearth;
+using Vantor.Audio;
 using Vantor.Singleton;
 
 /// <summary>The cat's paws: holds one grabbable in front of the camera and throws it where the player taps.</summary>
@@ -15,38 +16,97 @@ public class Grabber : Singleton<Grabber>
 
     public void OnGrab(Grabbable? grabbable)
     {
-        // pending
+        if (!grabbable.Exists()) return;
+        if (!grabberPoint.Exists())
+        {
+            Log.Warning("Grabber: no grab point; nothing grabbed");
+            return;
+        }
+        // The item in the paws drops where it is, without a push, before the new one is taken.
+        if (currentGrabbable.Exists())
+        {
+            currentGrabbable!.transform.KillTweens();
+            currentGrabbable.Throw(Vector3.Zero, throwForce);
+        }
+
+        currentGrabbable = grabbable;
+        grabbable!.Grab();
+        var item = grabbable.transform;
+        item.KillTweens();
+        item.SetParent(grabberPoint, true);
+
+        if (grabDuration != 0f)
+        {
+            // The end point is taken now but reached in the grab point's own axes, so the item arrives in
+            // the paws even when the cat walks or turns during the move.
+            var endLocal = grabberPoint!.InverseTransformPoint(grabberPoint.position + grabbable.grabPointOffset);
+            item.LocalMoveTo(endLocal, grabDuration).SetEase(Ease.InOutSine);
+            item.LocalRotateTo(Quaternion.Identity, grabDuration).SetEase(Ease.InOutSine);
+        }
+        else
+        {
+            item.localPosition = grabbable.grabPointOffset;
+            item.rotation = grabberPoint!.rotation;
+        }
     }
 
     public void OnGrab() => OnGrab(detectedGrabbable);
 
     public void InputThrowGrabbable(Vector2 tapPos)
     {
-        // pending
+        if (!currentGrabbable.Exists()) return;
+        if (!playerCamera.Exists())
+        {
+            Log.Warning("Grabber: no camera to aim a throw through");
+            return;
+        }
+        var ray = playerCamera!.ScreenPointToRay(tapPos);
+        if (!Physics.Raycast(ray, out var hit, float.PositiveInfinity, Physics.DefaultRaycastLayers)) return;
+        var audio = AudioManager.Instance;
+        if (audio.Exists()) audio!.PlaySFX(SFX.throwItem);
+        ThrowGrabbableToward(hit.point);
     }
 
     public void ThrowGrabbableToward(Vector3 worldPosition)
     {
-        // pending
+        if (!currentGrabbable.Exists()) return;
+        var from = grabberPoint.Exists() ? grabberPoint!.position : currentGrabbable!.transform.position;
+        var d = worldPosition - from;
+        float length = d.Length();
+        var direction = length > 0.00001f ? d / length : Vector3.Zero;
+        currentGrabbable!.transform.KillTweens();
+        currentGrabbable.Throw(direction, throwForce);
+        ClearCurrentGrabbable();
     }
 
     public void ReleaseGrabbable()
     {
-        // pending
+        if (!currentGrabbable.Exists()) return;
+        currentGrabbable!.transform.KillTweens();
+        currentGrabbable.Release();
+        ClearCurrentGrabbable();
     }
 
     public void ClearCurrentGrabbable()
     {
-        // pending
+        if (currentGrabbable.Exists()) currentGrabbable!.transform.SetParent(null, true);
+        currentGrabbable = null;
     }
 
     public void PerformDetection(IGrabbable? grabbable)
     {
-        // pending
+        bool detect = false;
+        if (grabbable.Exists())
+        {
+            detectedGrabbable = grabbable as Grabbable;
+            detect = true;
+        }
+        DetectedGrabbable(detect);
     }
 
     public void DetectedGrabbable(bool detect)
     {
-        // pending
+        if (detectedGrabbable.Exists()) detectedGrabbable!.OnFocus(detect);
+        OnDetectGrabbable.Invoke(detect);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hearth;
+using Vantor.Audio;
 
 /// <summary>Base of everything the cat can pick up and throw.</summary>
 public abstract class IGrabbable : Behaviour
@@ -26,4 +27,17 @@ public abstract class IGrabbable : Behaviour
     public abstract void Grab();
 
     public abstract void Throw(Vector3 direction, float force);
+
+    // Runs from the physics step when a contact begins: only the first contact after a throw counts.
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (state != State.Throw) return;
+        state = State.Idle;
+        if (throwClip != null)
+        {
+            var audio = AudioManager.Instance;
+            if (audio.Exists()) audio!.PlaySFX(throwClip, 1f);
+        }
+        OnThrowCollision.Invoke();
+    }
 }

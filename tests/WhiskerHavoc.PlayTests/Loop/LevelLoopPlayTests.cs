@@ -31,7 +31,8 @@ public class LevelLoopPlayTests
 
         PlayTasks(level);
         Assert.Equal(1f, level.progress);
-        Assert.True(host.StepUntil(() => UIManager.Instance.completePanel!.activeInHierarchy, maxFrames: 600));
+        // The level completes when its end cutscene has played.
+        Assert.True(host.StepUntil(() => UIManager.Instance.completePanel!.activeInHierarchy, maxFrames: 60 * 20));
         Assert.Equal(0f, Time.timeScale);
 
         var stored = Stored();
@@ -68,7 +69,7 @@ public class LevelLoopPlayTests
             Assert.True(levels.levelObjects[played]!.activeSelf);
             Assert.NotEmpty(levels.currentLevelData!.tasks);
             PlayTasks(levels.currentLevelData);
-            Assert.True(host.StepUntil(() => UIManager.Instance.completePanel!.activeInHierarchy, maxFrames: 600), $"level {played + 1} never completed");
+            Assert.True(host.StepUntil(() => UIManager.Instance.completePanel!.activeInHierarchy, maxFrames: 60 * 20), $"level {played + 1} never completed");
             input.ClickOn(GameObject.Find("Reward plain button")!.GetComponent<RectTransform>()!);
             if (played < 7) Assert.True(host.StepUntil(() => levels.currentLevel == played + 1 && levels.levelObjects[played + 1]!.activeSelf, maxFrames: 600));
         }

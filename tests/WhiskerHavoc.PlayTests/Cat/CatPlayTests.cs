@@ -1,0 +1,119 @@
+using System.Numerics;
+using Hearth;
+using WhiskerHavoc.Content;
+
+namespace WhiskerHavoc.PlayTests.Cat;
+
+/// <summary>Plays the cat in "Chapter 1" headless with scripted keys and mouse, as a player at the desk would.</summary>
+public class CatPlayTests
+{
+    private readonly HeadlessHost host = new();
+    private readonly ScriptedInputSource input = new();
+
+    public CatPlayTests()
+    {
+        Input.source = input;
+        GameScenes.Register();
+    }
+
+    /// <summary>Turns and tilts the view toward <paramref name="target"/> with the look axes; true once the crosshair is on it.</summary>
+    private bool Aim(Vector3 target, Camera camera, float tolerance = 1.5f)
+    {
+        var cam = camera.transform;
+        var to = Vector3.Normalize(target - cam.position);
+        var forward = cam.forward;
+        float yawError = Rotation.Wrap180(MathF.Atan2(to.X, to.Z) * Mathf.Rad2Deg - MathF.Atan2(forward.X, forward.Z) * Mathf.Rad2Deg);
+        float pitchError = (MathF.Asin(-to.Y) - MathF.Asin(-forward.Y)) * Mathf.Rad2Deg;
+        // Axis units are degrees per second over the sensitivity of 100; close the error over about 0.1 s.
+        input.SetAxis("Mouse X", Math.Clamp(yawError / 10f, -2f, 2f));
+        input.SetAxis("Mouse Y", Math.Clamp(-pitchError / 10f, -2f, 2f));
+        return MathF.Abs(yawError) < tolerance && MathF.Abs(pitchError) < tolerance;
+    }
+
+    private void StopLooking()
+    {
+        input.SetAxis("Mouse X", 0f);
+        input.SetAxis("Mouse Y", 0f);
+    }
+
+    [Fact]
+    public void The_cat_walks_to_the_ball_grabs_it_and_throws_it_at_the_vase_which_breaks()
+    {
+        SceneManager.LoadNow("Chapter 1");
+        input.MoveMouse(new Vector2(Screen.width / 2f, Screen.height / 2f));
+        host.Step(30);
+        var player = PlayerController.Instance;
+        var camera = player.playerCam!;
+        var grabber = player.grabber!;
+        var ball = GameObject.Find("Ball")!.GetComponent<Grabbable>()!;
+        var vase = GameObject.Find("Vase")!;
+        int breaks = 0;
+        vase.GetComponent<Breakable>()!.onBreak.AddListener(() => breaks++);
+        var grabButton = UIManager.Instance.grabButton!;
+
+        // Walk up to the ball, keeping it under the crosshair, until the view ray rests on it.
+        bool reached = host.StepUntil(() =>
+        {
+            Aim(ball.transform.position + new Vector3(0, 0.08f, 0), camera, tolerance: 3f);
+            var flat = ball.transform.position - player.transform.position;
+            flat.Y = 0;
+            input.SetAxis("Vertical", flat.Length() > 0.45f ? 1f : 0f);
+            return ReferenceEquals(grabber.detectedGrabbable, ball) && ball.IsHighlighted && flat.Length() <= 0.5f;
+        }, maxFrames: 900);
+        input.SetAxis("Vertical", 0f);
+        StopLooking();
+        Assert.True(reached, "the cat never got the ball in view");
+        host.Step(1);
+        Assert.True(grabButton.activeInHierarchy);
+
+        input.PressKey(KeyCode.E);
+        host.StepSeconds(0.6f);
+        Assert.Same(ball, grabber.currentGrabbable);
+        Assert.True(Vector3.Distance(ball.transform.position, grabber.grabberPoint!.position) < 0.02f);
+
+        var vaseMiddle = vase.transform.position + new Vector3(0, 0.13f, 0);
+        Assert.True(host.StepUntil(() => Aim(vaseMiddle, camera, tolerance: 0.8f), maxFrames: 600), "the vase never came under the crosshair");
+        StopLooking();
+        host.Step(2);
+        input.Click(new Vector2(Screen.width / 2f, Screen.height / 2f));
+
+        Assert.True(host.StepUntil(() => breaks > 0, maxFrames: 240), "the vase did not break");
+        Assert.Null(grabber.currentGrabbable);
+        host.Step(2);
+        Assert.False(vase.Exists());
+        Assert.NotNull(GameObject.Find("Broken Vase"));
+        Assert.Equal(1, breaks);
+    }
+
+    [Fact]
+    public void The_house_holds_every_kind_of_item_each_grabbable_with_a_hidden_hint_and_the_fragile_ones_break()
+    {
+        SceneManager.LoadNow("Chapter 1");
+        host.Step(5);
+        var items = EngineObject.FindObjectsOfType<Item>();
+        var kinds = new HashSet<ItemType>();
+        foreach (var item in items)
+        {
+            kinds.Add(item.itemType);
+            Assert.NotNull(item.grabbable!.rb);
+            Assert.NotNull(item.grabbable.outline);
+            Assert.False(item.grabbable.IsHighlighted && !ReferenceEquals(PlayerController.Instance.grabber!.detectedGrabbable, item.grabbable));
+            Assert.False(item.navigationElement!.gameObject.activeSelf);
+            if (item.breakable != null) Assert.NotNull(item.breakable.breakable);
+        }
+        Assert.Equal(Enum.GetValues<ItemType>().Length, kinds.Count);
+        Assert.Contains(items, i => i.itemType == ItemType.plant && i.breakable != null);
+        Assert.NotNull(GameObject.Find("Food box inside")!.GetComponent<OnCollistionTriggerEvent>());
+    }
+
+    [Fact]
+    public void Escape_pauses_the_game_through_the_screens_pause_button()
+    {
+        SceneManager.LoadNow("Chapter 1");
+        host.Step(30);
+        input.PressKey(KeyCode.Escape);
+        host.Step(2);
+        Assert.True(UIManager.Instance.pausePanel!.activeInHierarchy);
+        Assert.Equal(0f, Time.timeScale);
+    }
+}

@@ -1,0 +1,184 @@
+using Hearth;
+using Vantor.SaveData;
+using WhiskerHavoc.Content;
+using WhiskerHavoc.Content.Cutscenes;
+
+namespace WhiskerHavoc.PlayTests.Cutscenes;
+
+/// <summary>The cutscenes of the real "Chapter 1", headless: the opening, and every cutscene played through or skipped.</summary>
+public sealed class ChapterOneCutscenesPlayTest : IDisposable
+{
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "whisker-cutscenes-" + Guid.NewGuid().ToString("N"));
+    private readonly HeadlessHost host = new();
+    private readonly TimelineManager manager;
+    private readonly GameObject overlay;
+
+    public ChapterOneCutscenesPlayTest()
+    {
+        Directory.CreateDirectory(dataDir);
+        Application.persistentDataPath = dataDir;
+        Store.Open(dataDir);
+        PackagedResources.AddAssembly(typeof(GameScenes).Assembly);
+        GameScenes.Register();
+        SceneManager.LoadNow("Chapter 1");
+        manager = EngineObject.FindObjectOfType<TimelineManager>()!;
+        overlay = manager.timelineCanvas!;
+    }
+
+    public void Dispose()
+    {
+        Engine.Reset();
+        try { Directory.Delete(dataDir, recursive: true); }
+        catch (IOException) { }
+    }
+
+    private CutsceneDirector DirectorOf(TimelineType type) => manager.timelineProps.Find(p => p.timelineType == type)!.cutsceneDirector!;
+
+    [Fact]
+    public void The_scene_opens_on_level_ones_cutscene_through_its_own_camera_with_its_lines_one_by_one()
+    {
+        Assert.Equal(8, manager.timelineProps.Count);
+        Assert.Equal(Enum.GetValues<TimelineType>().Length - 1, manager.timelineProps.Select(p => p.timelineType).Distinct().Count());
+        host.Step();
+        var opening = manager.currentTL!;
+        var director = opening.cutsceneDirector!;
+        Assert.Equal(PlayState.Playing, director.state);
+        Assert.True(overlay.activeInHierarchy);
+        Assert.Same(director.cutsceneCamera, Camera.main);
+        var granny = EngineObject.FindObjectOfType<GrannyController>()!.GetComponentsInChildren<PrimitiveRenderer>();
+        Assert.NotEmpty(granny);
+        Assert.DoesNotContain(granny, part => part.enabled);
+
+        var line = manager.dialogueManager!.dialogueText!;
+        var seen = new List<string>();
+        Assert.True(host.StepUntil(() =>
+        {
+            if (seen.Count == 0 || seen[^1] != line.text) seen.Add(line.text);
+            return !overlay.activeSelf;
+        }, 60 * 30));
+
+        Assert.Equal(opening.dialogues.Select(d => d.Substring(2)), seen.Where(s => s.Length > 0));
+        Assert.Equal(PlayState.Stopped, director.state);
+        Assert.NotSame(director.cutsceneCamera, Camera.main);
+        Assert.Contains(granny, part => part.enabled);
+    }
+
+    [Fact]
+    public void A_new_players_tutorial_shows_after_the_opening_and_its_last_button_ends_it_for_good()
+    {
+        var input = new ScriptedInputSource();
+        Input.source = input;
+        var tutorial = EngineObject.FindObjectOfType<TutorialManager>()!;
+        var controls = tutorial.tutorialEnabledObjects[0]!;
+        var questLine = tutorial.tutorialDisabledObjects.Find(o => o != null && o.name == "Quest line")!;
+        Assert.True(SaveData.Instance.GameTutorial);
+        host.Step();
+        Assert.True(host.StepUntil(() => !overlay.activeSelf, 60 * 30));
+        host.StepSeconds(2.1f);
+        Assert.True(controls.activeInHierarchy);
+        Assert.False(questLine.activeSelf);
+
+        input.ClickOn(GameObject.Find("Controls card")!.transform.Find("Button")!.GetComponent<RectTransform>()!);
+        host.Step(3);
+        Assert.False(controls.activeSelf);
+        Assert.True(questLine.activeSelf);
+        input.ClickOn(GameObject.Find("Finish card")!.transform.Find("Button")!.GetComponent<RectTransform>()!);
+        host.Step(3);
+
+        Assert.Null(GameObject.Find("Finish card"));
+        Assert.Contains("\"GameTutorial\":false", Store.GetString("SaveData"));
+    }
+
+    [Fact]
+    public void A_cutscene_started_over_another_cuts_it_so_only_the_newer_one_reports_its_end()
+    {
+        host.Step();
+        Assert.True(host.StepUntil(() => !overlay.activeSelf, 60 * 30));
+        var first = DirectorOf(TimelineType.grannyBeatMom);
+        var second = DirectorOf(TimelineType.grannySlip);
+        int firstEnds = 0, secondEnds = 0;
+
+        manager.PlayTimeline(TimelineType.grannyBeatMom, () => firstEnds++);
+        host.StepSeconds(2f);
+        manager.PlayTimeline(TimelineType.grannySlip, () => secondEnds++);
+        Assert.Equal(PlayState.Stopped, first.state);
+        Assert.True(overlay.activeSelf);
+        Assert.Same(second.cutsceneCamera, Camera.main);
+        host.StepSeconds((float)second.duration - 0.5f);
+        Assert.Equal(0, secondEnds);
+        host.StepSeconds(1f);
+
+        Assert.Equal((0, 1), (firstEnds, secondEnds));
+        Assert.False(overlay.activeSelf);
+    }
+
+    [Fact]
+    public void Every_line_is_in_the_text_table_and_the_scene_speaks_the_players_language()
+    {
+        foreach (var script in CutsceneScripts.All)
+            foreach (var line in script.Lines)
+                Assert.NotNull(JsonDataManager.Instance.FindLocalizationText(line.Substring(2), LocalText.LabelGroup));
+
+        foreach (bool english in new[] { true, false })
+        {
+            CommonConst.Instance.isChinesization = !english;
+            LanguageSettings.Set(!english);
+            SceneManager.LoadNow("Chapter 1");
+            host.Step();
+            var cutscenes = EngineObject.FindObjectOfType<TimelineManager>()!;
+            for (int i = 0; i < CutsceneScripts.All.Length; i++)
+            {
+                var written = CutsceneScripts.All[i].Lines;
+                var shown = cutscenes.timelineProps[i].dialogues;
+                for (int j = 0; j < written.Length; j++)
+                {
+                    Assert.Equal(written[j][0], shown[j][0]);
+                    Assert.Equal(LocalText.Choose(written[j].Substring(2), chinese: !english), shown[j].Substring(2));
+                }
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(TimelineType.grannyBeatMom)]
+    [InlineData(TimelineType.grannyGotAngry)]
+    [InlineData(TimelineType.grannySlip)]
+    [InlineData(TimelineType.PoopInFoodBox)]
+    [InlineData(TimelineType.sleepOnBed)]
+    [InlineData(TimelineType.sleepOnGrannyBed)]
+    [InlineData(TimelineType.grannyBringPigeon)]
+    [InlineData(TimelineType.grannyWatchingTV)]
+    public void Every_cutscene_reports_its_end_once_played_through_or_skipped_and_the_overlay_shows_exactly_while_it_plays(TimelineType type)
+    {
+        host.Step();
+        Assert.True(overlay.activeSelf);
+        Assert.True(host.StepUntil(() => !overlay.activeSelf, 60 * 30));
+        SaveData.Instance.levelNoForEvent = 0;
+        var director = DirectorOf(type);
+
+        foreach (bool skip in new[] { false, true })
+        {
+            int ends = 0;
+            bool overlayMatched = true;
+            manager.PlayTimeline(type, () => ends++);
+            if (skip)
+            {
+                host.Step(30);
+                manager.SkipTimelineClick();
+            }
+            Assert.True(host.StepUntil(() =>
+            {
+                overlayMatched &= overlay.activeSelf == (director.state != PlayState.Stopped);
+                return director.state == PlayState.Stopped;
+            }, 60 * 30));
+            host.StepSeconds(3f);
+
+            Assert.Equal(1, ends);
+            Assert.True(overlayMatched);
+            Assert.False(overlay.activeSelf);
+            int lines = manager.currentTL!.dialogues.Length;
+            if (skip) Assert.True(manager.currentDialogueIndex < lines);
+            else Assert.Equal(lines, manager.currentDialogueIndex);
+        }
+    }
+}
