@@ -5,6 +5,8 @@ public sealed class SoakReport
 {
     public int Frames { get; init; }
     public int ErrorLines { get; init; }
+    /// <summary>Log lines of every level written during the run.</summary>
+    public int LogLines { get; init; }
     /// <summary>The first few error lines, for the failure message.</summary>
     public IReadOnlyList<string> FirstErrors { get; init; } = Array.Empty<string>();
     /// <summary>Live managed bytes after a full collection, sampled evenly over the run.</summary>
@@ -20,7 +22,7 @@ public sealed class SoakReport
     public double MemoryGrowth => FirstFifthMean <= 0 ? 0 : LastFifthMean / FirstFifthMean;
 
     public override string ToString() =>
-        $"{Frames} frames, {ErrorLines} error lines, memory first fifth {FirstFifthMean / 1e6:0.00} MB, last fifth {LastFifthMean / 1e6:0.00} MB " +
+        $"{Frames} frames, {LogLines} log lines, {ErrorLines} errors, memory first fifth {FirstFifthMean / 1e6:0.00} MB, last fifth {LastFifthMean / 1e6:0.00} MB " +
         $"(x{MemoryGrowth:0.000}), frame p50 {FrameMsMedian:0.000} ms p99 {FrameMsP99:0.000} ms, {AllocatedBytesPerFrame:0.0} bytes/frame";
 
     private double FifthMean(int fifth)

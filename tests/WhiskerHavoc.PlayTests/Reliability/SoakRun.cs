@@ -22,10 +22,11 @@ public sealed class SoakRun
 
     public SoakReport Run(int frames, int memorySamples = 100)
     {
-        int errors = 0;
+        int errors = 0, logLines = 0;
         var firstErrors = new List<string>();
         void OnLine(LogEntry entry)
         {
+            logLines++;
             if (entry.Level != LogLevel.Error) return;
             errors++;
             if (firstErrors.Count < MaxErrorsKept) firstErrors.Add(entry.Message);
@@ -49,7 +50,14 @@ public sealed class SoakRun
                 clock.Stop();
                 allocated += GC.GetAllocatedBytesForCurrentThread() - before;
                 frameMs[frame] = clock.Elapsed.TotalMilliseconds;
-                if (frame % sampleEvery == sampleEvery - 1) samples.Add(GC.GetTotalMemory(forceFullCollection: true));
+                if (frame % sampleEvery == sampleEvery - 1)
+                {
+                    // The log's in-memory capture keeps up to Log.CaptureLimit lines on purpose (the player's state
+                    // changes are logged by design), so it fills for the whole run; the error lines are already
+                    // counted above, and what is measured is the game's own memory.
+                    Log.ClearCapture();
+                    samples.Add(GC.GetTotalMemory(forceFullCollection: true));
+                }
             }
         }
         finally
@@ -61,6 +69,7 @@ public sealed class SoakRun
         {
             Frames = frames,
             ErrorLines = errors,
+            LogLines = logLines,
             FirstErrors = firstErrors,
             MemorySamples = samples,
             FrameMsMedian = Percentile(frameMs, 0.5),
