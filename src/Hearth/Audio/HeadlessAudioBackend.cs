@@ -12,7 +12,8 @@ public sealed class HeadlessAudioBackend : IAudioBackend
 
     private readonly Dictionary<AudioSource, HeadlessVoice> voices = new();
     private readonly List<HeadlessOneShot> oneShots = new();
-    private readonly List<HeadlessAudioEvent> history = new();
+    // Sized to its limit at once: growing by doubling in play showed up as the only allocations of a running level.
+    private readonly List<HeadlessAudioEvent> history = new(HistoryLimit);
     private float master = 1f;
 
     /// <summary>Makes a fresh headless backend the current one and returns it.</summary>

@@ -76,9 +76,10 @@ public static class Log
             try
             {
                 var dir = Path.GetDirectoryName(path);
-                if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-                var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+                if (!string.IsNullOrEmpty(dir)) FilePermissions.CreateDirectoryForUser(dir);
+                var stream = FilePermissions.OpenForUser(path, FileMode.Append, FileShare.Read);
                 file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+                // A log left by an older build may predate the create mode.
                 FilePermissions.RestrictToUser(path);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -19,7 +19,7 @@ public static class Json
 
     public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, Options);
 
-    /// <summary>Parses <paramref name="json"/> as a <typeparamref name="T"/>; throws <see cref="JsonException"/> on bad text, a wrong member type or a bare <c>null</c>.</summary>
+    /// <summary>Parses <paramref name="json"/> as a <typeparamref name="T"/>; throws <see cref="JsonException"/> on bad text (invalid UTF-16 included), a wrong member type or a bare <c>null</c>.</summary>
     public static T Deserialize<T>(string json)
     {
         if (json is null) throw new JsonException("no JSON text was given");
@@ -31,6 +31,11 @@ public static class Json
         catch (NotSupportedException e)
         {
             // A member type the serializer cannot build (an interface, no usable constructor) is a bad document for this record.
+            throw new JsonException($"cannot read a {typeof(T).Name}: {e.Message}", e);
+        }
+        catch (ArgumentException e)
+        {
+            // Text with a lone surrogate half has no UTF-8 form for the reader; it is as unreadable as bad JSON.
             throw new JsonException($"cannot read a {typeof(T).Name}: {e.Message}", e);
         }
         if (value is null) throw new JsonException($"the JSON text is null, not a {typeof(T).Name}");

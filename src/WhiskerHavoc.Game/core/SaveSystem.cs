@@ -31,6 +31,9 @@ public static class SaveSystem
             return;
         }
         loaded.shopItemDatas ??= new List<ShopItemData>();
+        // A null entry ("[null]" in a hand-edited file) would fail every reader of the shop list.
+        int holes = loaded.shopItemDatas.RemoveAll(static item => item == null);
+        if (holes > 0) Log.Warning($"Stored progress held {holes} empty shop entries; they were dropped");
         loaded.HashOfSaveData ??= "";
         SaveData.SetData(loaded);
     }

@@ -10,19 +10,22 @@ internal static class UnreadableSaveKeeper
 {
     public const string FilePrefix = "SaveData.unreadable-";
 
+    // Lone surrogate halves have no UTF-8 form; they are kept as U+FFFD, as the store's own file would keep them.
+    private static readonly System.Text.UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
+
     /// <summary>Writes <paramref name="text"/> to a new file and logs where; returns its path, or null when it could not be written.</summary>
     public static string? KeepAside(string text)
     {
         try
         {
             var directory = Application.persistentDataPath;
-            Directory.CreateDirectory(directory);
+            FilePermissions.CreateDirectoryForUser(directory);
             var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
             var path = Path.Combine(directory, FilePrefix + stamp + ".json");
             // Two failures in the same second must not overwrite each other.
             for (int n = 1; File.Exists(path); n++)
                 path = Path.Combine(directory, FilePrefix + stamp + "-" + n + ".json");
-            File.WriteAllText(path, text);
+            Write(path, text);
             Log.Warning($"Stored progress could not be read; the defaults are used and the old text is kept in {path}");
             return path;
         }
@@ -31,5 +34,13 @@ internal static class UnreadableSaveKeeper
             Log.Error($"Stored progress could not be read and could not be kept aside ({e.Message}); the defaults are used");
             return null;
         }
+    }
+
+    // A new file only, readable and writable by the player alone: it may hold whatever the record held.
+    private static void Write(string path, string text)
+    {
+        using var stream = FilePermissions.OpenForUser(path, FileMode.CreateNew);
+        using var writer = new StreamWriter(stream, Utf8);
+        writer.Write(text);
     }
 }

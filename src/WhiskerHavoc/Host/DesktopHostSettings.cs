@@ -77,8 +77,11 @@ public sealed class DesktopHostSettings
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllText(path, Json.Serialize(settings));
+            FilePermissions.CreateDirectoryForUser(Path.GetDirectoryName(path)!);
+            // Only the player's own account should be able to change where the privacy button points.
+            using var stream = FilePermissions.OpenForUser(path, FileMode.Create);
+            using var writer = new StreamWriter(stream);
+            writer.Write(Json.Serialize(settings));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
