@@ -67,9 +67,6 @@ public static class CutscenesBuilder
             if (context.Ui.gamePlay != null) HideDuringCutscenes(manager, context.Ui.gamePlay);
             if (context.Ui.newObjectivePanel != null) HideDuringCutscenes(manager, context.Ui.newObjectivePanel);
         }
-        // The cat's full-screen play area sits on the gameplay canvas, above this overlay: it would take the skip button's taps.
-        var playArea = context.Canvas != null ? context.Canvas.transform.Find("Play area") : null;
-        if (playArea != null) HideDuringCutscenes(manager, playArea.gameObject);
 
         // The stand-ins play Granny and the cat; the real ones step out of sight meanwhile.
         if (context.Granny != null) HideActorDuringCutscenes(manager, context.Granny.gameObject);

@@ -37,6 +37,18 @@ public sealed class BotClicker
         return button == null || button.interactable;
     }
 
+    /// <summary>Whether the topmost thing under the middle of the object's button is neither the button nor part of it.</summary>
+    public static bool IsCovered(GameObject target)
+    {
+        var button = target.GetComponentInChildren<Button>();
+        var rect = button != null ? button.GetComponent<RectTransform>() : target.GetComponent<RectTransform>();
+        if (rect == null) return true;
+        var top = EventSystem.RaycastTop(rect.GetScreenRect().center);
+        for (var t = top?.transform; t != null; t = t.parent)
+            if (ReferenceEquals(t.gameObject, target) || (button != null && ReferenceEquals(t.gameObject, button.gameObject))) return false;
+        return true;
+    }
+
     /// <summary>Taps a window position; false while waiting between taps.</summary>
     public bool TapAt(System.Numerics.Vector2 position)
     {

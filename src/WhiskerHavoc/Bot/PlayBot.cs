@@ -269,7 +269,8 @@ public sealed class PlayBot
         var t = timelines!;
         if (!t.isPlaying && !Shown(t.timelineCanvas)) return false;
         body.Stop();
-        if (skipCutscenes) clicker.Tap(skipButton);
+        // A skip button that something else covers would only pass the tap to what lies over it: then the cutscene is watched.
+        if (skipCutscenes && BotClicker.IsTappable(skipButton) && !BotClicker.IsCovered(skipButton!)) clicker.Tap(skipButton);
         return true;
     }
 
