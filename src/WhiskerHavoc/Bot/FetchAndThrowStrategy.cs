@@ -23,6 +23,7 @@ public sealed class FetchAndThrowStrategy : ITaskStrategy
     private readonly GrabRoutine grab;
     private Grabbable? item;
     private bool anyItem;
+    private ItemType? kind;
     private bool hasSpot;
     private Vector3 spot;
     private bool jumpThrow;
@@ -51,7 +52,17 @@ public sealed class FetchAndThrowStrategy : ITaskStrategy
             var grabbable = thing.gameObject.GetComponentInChildren<Grabbable>(true);
             if (grabbable != null && thing.gameObject.GetComponentInChildren<Breakable>(true) == null) item = grabbable;
         }
-        hasSpot = TaskHints.FirstSpot(task.slot, out spot) && (WalkIntoZoneStrategy.ItemZoneAt(task, spot) || WalkIntoZoneStrategy.PlayerZoneNear(task, spot) == null);
+        hasSpot = TaskHints.FirstSpot(task.slot, out spot);
+        var zone = hasSpot ? WalkIntoZoneStrategy.FindItemZone(task, spot) : null;
+        kind = null;
+        if (zone != null)
+        {
+            // Throw at the zone itself (the marker floats over it), and with the kind of thing it waits for.
+            var box = zone.GetComponent<BoxCollider>()!;
+            spot = zone.transform.position + box.center;
+            if (!zone.anyItem) kind = zone.itemType;
+        }
+        else if (hasSpot && WalkIntoZoneStrategy.PlayerZoneNear(task, spot) != null) hasSpot = false;
         if (item == null && !hasSpot) return false;
         anyItem = item == null;
         throws = 0;
@@ -69,7 +80,7 @@ public sealed class FetchAndThrowStrategy : ITaskStrategy
         {
             case Phase.Pick:
                 // What the paws hold already will do when any item is wanted (or it is the one wanted).
-                if (held != null && (anyItem || ReferenceEquals(held, item))) { Enter(Phase.Carry); break; }
+                if (held != null && (ReferenceEquals(held, item) || (anyItem && Fits(held)))) { Enter(Phase.Carry); break; }
                 if (grab.Target == null || !ReferenceEquals(grab.Target, Wanted(body)))
                 {
                     var wanted = Wanted(body);
@@ -115,6 +126,14 @@ public sealed class FetchAndThrowStrategy : ITaskStrategy
         return null;
     }
 
+    /// <summary>Whether a held thing is of the kind the spot's zone waits for (any, when it waits for anything).</summary>
+    private bool Fits(Grabbable held)
+    {
+        if (kind == null) return true;
+        var it = held.GetComponentInParent<Item>() ?? held.GetComponentInChildren<Item>(true);
+        return it != null && it.itemType == kind.Value;
+    }
+
     private Grabbable? Wanted(BotBody body)
     {
         if (item.Exists() && item!.gameObject.activeInHierarchy) return item;
@@ -126,7 +145,7 @@ public sealed class FetchAndThrowStrategy : ITaskStrategy
         for (int i = 0; i < items.Count; i++)
         {
             var it = items[i];
-            if (it.itemType == ItemType.key || it.breakable.Exists()) continue;
+            if (kind != null ? it.itemType != kind.Value : it.itemType == ItemType.key || it.breakable.Exists()) continue;
             var g = it.grabbable.Exists() ? it.grabbable : it.GetComponentInChildren<Grabbable>(true);
             if (g == null || !g.gameObject.activeInHierarchy) continue;
             float d = Vector3.DistanceSquared(g.transform.position, body.Position);

@@ -50,19 +50,22 @@ public sealed class WalkIntoZoneStrategy : ITaskStrategy
     }
 
     /// <summary>Whether a zone of the level that notices items (not the cat) holds <paramref name="spot"/>.</summary>
-    public static bool ItemZoneAt(BotTask task, Vector3 spot)
+    public static bool ItemZoneAt(BotTask task, Vector3 spot) => FindItemZone(task, spot) != null;
+
+    /// <summary>The zone of the level that notices items and holds <paramref name="spot"/> (a marker floats a little over it), or null.</summary>
+    public static WhiskerHavoc.Content.Levels.ItemZone? FindItemZone(BotTask task, Vector3 spot)
     {
-        if (task.levelRoot == null) return false;
+        if (task.levelRoot == null) return null;
         var zones = task.levelRoot.gameObject.GetComponentsInChildren<WhiskerHavoc.Content.Levels.ItemZone>(true);
         for (int i = 0; i < zones.Length; i++)
         {
             var box = zones[i].GetComponent<BoxCollider>();
             if (box == null) continue;
             var centre = zones[i].transform.position + box.center;
-            var half = box.size * 0.5f + new Vector3(0.3f);
-            if (MathF.Abs(spot.X - centre.X) <= half.X && MathF.Abs(spot.Y - centre.Y) <= half.Y && MathF.Abs(spot.Z - centre.Z) <= half.Z) return true;
+            var half = box.size * 0.5f + new Vector3(0.3f, 0.6f, 0.3f);
+            if (MathF.Abs(spot.X - centre.X) <= half.X && MathF.Abs(spot.Y - centre.Y) <= half.Y && MathF.Abs(spot.Z - centre.Z) <= half.Z) return zones[i];
         }
-        return false;
+        return null;
     }
 
     public bool TryBegin(BotTask task)
