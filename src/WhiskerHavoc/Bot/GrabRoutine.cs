@@ -12,6 +12,7 @@ public sealed class GrabRoutine
     public enum Status { Busy, Held, Lost }
 
     public const int AimFrames = 120;
+    public const int ApproachFrames = 60 * 12;
     public const int GrabRetryFrames = 30;
     public const KeyCode GrabKey = KeyCode.E;
     public const KeyCode JumpKey = KeyCode.Space;
@@ -31,6 +32,7 @@ public sealed class GrabRoutine
     private Vector3 standAt;
     private Vector3 aimPoint;
     private int viewpointTries;
+    private readonly NavMeshPath probe = new();
     // The item shows only from above the cat's eye (on a console, say): it jumps to see it.
     private bool jumpToSee;
 
@@ -69,6 +71,8 @@ public sealed class GrabRoutine
                     aimPoint = Centre(target);
                 }
                 if (body.WalkTo(standAt, StandReach)) Enter(Phase.Aim);
+                // Never getting there (a shut door on the way opened since, a chair pushed in): look for a spot afresh.
+                else if (phaseFrames > ApproachFrames) Enter(Phase.Approach);
                 break;
             case Phase.Aim:
                 bool facing = body.LookAt(aimPoint, jumpToSee ? 8f : 3f);
@@ -129,6 +133,8 @@ public sealed class GrabRoutine
                 var spot = new Vector3(centre.X + MathF.Sin(angle) * Radii[r], body.Position.Y, centre.Z + MathF.Cos(angle) * Radii[r]);
                 if (!NavMesh.SamplePosition(spot, out var hit, 0.1f, NavMesh.AllAreas)) continue;
                 var ground = hit.position;
+                // Only spots the cat can walk to now: one behind a wall would see the item only through the wall's edge.
+                if (!NavMesh.CalculatePath(body.Position, ground, NavMesh.AllAreas, probe) || probe.status != NavMeshPathStatus.PathComplete) continue;
                 var eye = new Vector3(ground.X, body.Position.Y + eyeHeight, ground.Z);
                 for (int a = 0; a < AimHeights.Length; a++)
                 {
