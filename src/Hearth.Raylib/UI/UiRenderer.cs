@@ -64,6 +64,8 @@ public sealed class UiRenderer
         Span<Vector2> c = stackalloc Vector2[4];
         image.rectTransform.GetScreenCorners(c);
         var quad = new ScreenQuad(c[0], c[1], c[2], c[3]);
+        // Collapsed (a zero-width bar of a rounded box) or wholly off screen: nothing to draw.
+        if (!quad.ShowsOn(Screen.width, Screen.height)) return;
         var button = image.GetComponent<Button>();
         if (button != null && button.targetGraphic == image && button.state == SelectionState.Pressed) quad = quad.Shrunk(0.04f);
 
