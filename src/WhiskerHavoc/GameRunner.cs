@@ -17,6 +17,9 @@ public static class GameRunner
     public const int NoWindow = 1;
     private const int BenchFrames = 600;
     private const int BenchWarmup = 30;
+    // The bare loop runs in short blocks between game frames, so both see the same load on a busy machine.
+    private const int BareBlockEvery = 20;
+    private const int BareBlockFrames = 10;
 
     public static int Run(LaunchOptions options)
     {
@@ -110,40 +113,51 @@ public static class GameRunner
         presenter.Overlay = (w, h) => DemoCaption.Draw(presenter, w, h);
         int limit = options.frames ?? (options.bench ? BenchFrames : int.MaxValue);
         var stats = new FrameStats();
+        var bare = new FrameStats();
         var clock = new Stopwatch();
         int frame = 0;
+        float lastGameSeconds = 1f / 60f;
         while (!host.ShouldClose && frame < limit && (bot == null || bot.outcome == BotOutcome.Playing))
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             host.BeginFrame();
             bot?.Tick();
-            Engine.Step(frame == 0 ? 1f / 60f : host.FrameSeconds);
+            // Under --bench the window's own frame time would count the bare frames in between: use the game's.
+            Engine.Step(frame == 0 ? 1f / 60f : options.bench ? lastGameSeconds : host.FrameSeconds);
             presenter.DrawFrame();
-            if (frame == 0) Log.Info($"first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
+            if (frame == 0)
+            {
+                Log.Info($"first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
+                // Icons and glyphs that would load on first sight load now, once the splash is showing.
+                presenter.Preload(typeof(GameScenes).Assembly, typeof(UIManager).Assembly, typeof(GameRunner).Assembly);
+            }
+            lastGameSeconds = Math.Clamp((float)clock.Elapsed.TotalSeconds, 1e-4f, 0.1f);
             if (frame >= BenchWarmup || !options.bench)
                 stats.Add(clock.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - before);
+            // Never after the last frame: a screenshot then shows the game's frame, not the bare one.
+            if (options.bench && frame >= BenchWarmup && frame % BareBlockEvery == 0 && frame < limit - 1)
+                MeasureBareFrames(presenter, BareBlockFrames, bare);
             frame++;
         }
         if (options.screenshot != null && RaylibHost.SaveScreenshot(options.screenshot))
             Log.Info($"screenshot saved: {Path.GetFullPath(options.screenshot)}");
         if (options.bench)
         {
-            var bare = MeasureBareLoop(presenter, Math.Max(120, stats.Count / 2));
             Console.WriteLine(BenchLine.Format(stats, bare, presenter.DrawCalls));
         }
         return bot != null ? BotRun.ExitStatus(bot, frame) : 0;
     }
 
-    // The same meshes with the same shader and matrices as the last game frame, and nothing else.
-    private static FrameStats MeasureBareLoop(Presenter presenter, int frames)
+    // The same meshes with the same shader and matrices as the game frame just drawn, and nothing else.
+    // The first frame of each block is not counted: it pays for the switch from the game's frame.
+    private static void MeasureBareFrames(Presenter presenter, int frames, FrameStats into)
     {
-        var draws = presenter.Scene.LastFrameDraws.ToArray();
+        var draws = presenter.Scene.LastFrameDraws;
         var camera = presenter.Scene.LastCamera;
         var background = new Raylib_cs.Color(140, 178, 217, 255);
-        var stats = new FrameStats();
         var clock = new Stopwatch();
-        for (int i = 0; i < frames + BenchWarmup; i++)
+        for (int i = 0; i <= frames; i++)
         {
             clock.Restart();
             RL.BeginDrawing();
@@ -152,8 +166,7 @@ public static class GameRunner
             presenter.Scene.Replay(draws);
             RL.EndMode3D();
             RL.EndDrawing();
-            if (i >= BenchWarmup) stats.Add(clock.Elapsed.TotalMilliseconds, 0);
+            if (i > 0) into.Add(clock.Elapsed.TotalMilliseconds, 0);
         }
-        return stats;
     }
 }

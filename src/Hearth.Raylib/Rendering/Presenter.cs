@@ -28,6 +28,20 @@ public sealed class Presenter : IDisposable
         UI = new UiRenderer(Font, Icons);
     }
 
+    /// <summary>
+    /// Loads up front what would otherwise load on first sight during play: every known icon, and the
+    /// glyphs of every text the given assemblies can show. Call once after the first frame is on screen,
+    /// so the splash is not held back.
+    /// </summary>
+    public void Preload(params System.Reflection.Assembly[] textSources)
+    {
+        Icons.LoadKnownIcons();
+        var texts = new List<string>();
+        foreach (var assembly in textSources) TextCatalog.Collect(assembly, texts);
+        foreach (var text in texts) Font.Require(text);
+        _ = Font.Font;
+    }
+
     /// <summary>Mesh draws of the last frame.</summary>
     public int DrawCalls => Scene.DrawCalls;
 

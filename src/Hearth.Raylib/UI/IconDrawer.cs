@@ -28,6 +28,13 @@ public sealed class IconDrawer : IDisposable
         return true;
     }
 
+    /// <summary>Loads every icon the presentation knows now, so none loads (and allocates) in the middle of play.</summary>
+    public void LoadKnownIcons()
+    {
+        var names = Sprite.KnownIcons;
+        for (int i = 0; i < names.Count; i++) TryGet(names[i], out _);
+    }
+
     /// <summary>Draws the icon centred at <paramref name="centre"/>, <paramref name="size"/> pixels across.</summary>
     public void Draw(string? name, Vector2 centre, float size, Raylib_cs.Color fallbackTint)
     {

@@ -16,6 +16,18 @@ public readonly struct ScreenQuad
         this.bottomLeft = bottomLeft; this.topLeft = topLeft; this.topRight = topRight; this.bottomRight = bottomRight;
     }
 
+    /// <summary>Whether any of the quad can show on a screen of this size: it covers some area and overlaps the screen.</summary>
+    public bool ShowsOn(float width, float height)
+    {
+        var min = Vector2.Min(Vector2.Min(bottomLeft, topLeft), Vector2.Min(topRight, bottomRight));
+        var max = Vector2.Max(Vector2.Max(bottomLeft, topLeft), Vector2.Max(topRight, bottomRight));
+        if (max.X <= 0f || max.Y <= 0f || min.X >= width || min.Y >= height) return false;
+        // Twice the signed area of the (possibly sheared) quad, from its two diagonals.
+        var d1 = topRight - bottomLeft;
+        var d2 = topLeft - bottomRight;
+        return MathF.Abs(d1.X * d2.Y - d1.Y * d2.X) > 0.01f;
+    }
+
     public Vector2 At(float u, float v) => bottomLeft + (bottomRight - bottomLeft) * u + (topLeft - bottomLeft) * v;
 
     public float Width => Vector2.Distance(bottomLeft, bottomRight);

@@ -17,7 +17,10 @@ public sealed class UiRenderer
     private readonly GameFont font;
     private readonly IconDrawer icons;
     private readonly List<Graphic> order = new();
-    private readonly Dictionary<Text, CachedLayout> layouts = new();
+    private const int PooledLayouts = 64;
+    private readonly Dictionary<Text, CachedLayout> layouts = new(PooledLayouts * 2);
+    // Layouts of texts that are gone, kept for the next new text: a label appearing mid-play allocates nothing.
+    private readonly Stack<CachedLayout> freeLayouts = new(PooledLayouts * 2);
     private readonly List<Text> staleLayouts = new();
     private readonly Func<int, float> advance;
     private float layoutSize;
@@ -28,6 +31,7 @@ public sealed class UiRenderer
         this.font = font;
         this.icons = icons;
         advance = cp => this.font.AdvanceOf(cp, layoutSize);
+        for (int i = 0; i < PooledLayouts; i++) freeLayouts.Push(new CachedLayout());
     }
 
     /// <summary>Elements drawn in the last frame.</summary>
@@ -60,6 +64,8 @@ public sealed class UiRenderer
         Span<Vector2> c = stackalloc Vector2[4];
         image.rectTransform.GetScreenCorners(c);
         var quad = new ScreenQuad(c[0], c[1], c[2], c[3]);
+        // Collapsed (a zero-width bar of a rounded box) or wholly off screen: nothing to draw.
+        if (!quad.ShowsOn(Screen.width, Screen.height)) return;
         var button = image.GetComponent<Button>();
         if (button != null && button.targetGraphic == image && button.state == SelectionState.Pressed) quad = quad.Shrunk(0.04f);
 
@@ -207,7 +213,8 @@ public sealed class UiRenderer
     {
         if (!layouts.TryGetValue(text, out var cached))
         {
-            cached = new CachedLayout();
+            cached = freeLayouts.Count > 0 ? freeLayouts.Pop() : new CachedLayout();
+            cached.text = null;
             layouts[text] = cached;
         }
         if (!ReferenceEquals(cached.text, s) || cached.size != size || cached.width != width || cached.fontGlyphs != font.CodepointCount)
@@ -228,9 +235,13 @@ public sealed class UiRenderer
         if (++framesSincePrune < 300) return;
         framesSincePrune = 0;
         staleLayouts.Clear();
-        foreach (var t in layouts.Keys)
-            if (!t.IsAlive) staleLayouts.Add(t);
-        foreach (var t in staleLayouts) layouts.Remove(t);
+        // Over the pairs, not the Keys view: that view is an object made on first use.
+        foreach (var pair in layouts)
+            if (!pair.Key.IsAlive) staleLayouts.Add(pair.Key);
+        foreach (var t in staleLayouts)
+        {
+            if (layouts.Remove(t, out var freed)) freeLayouts.Push(freed);
+        }
     }
 
     private static Texture2D WhiteTexture => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -241,6 +252,6 @@ public sealed class UiRenderer
         public float size;
         public float width;
         public int fontGlyphs;
-        public readonly List<TextLine> lines = new();
+        public readonly List<TextLine> lines = new(8);
     }
 }
