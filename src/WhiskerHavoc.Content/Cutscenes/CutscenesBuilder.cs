@@ -67,8 +67,9 @@ public static class CutscenesBuilder
             if (context.Ui.gamePlay != null) HideDuringCutscenes(manager, context.Ui.gamePlay);
             if (context.Ui.newObjectivePanel != null) HideDuringCutscenes(manager, context.Ui.newObjectivePanel);
         }
-        // The cat's stick, buttons and crosshair sit beside the gameplay screen on the same canvas; over a
-        // cutscene they (and the tutorial's arrows pinned to them) would offer controls that do nothing.
+        // The cat's stick, buttons, crosshair and its look-and-tap area sit beside the gameplay screen on the
+        // same canvas, above this overlay; over a cutscene they (and the tutorial's arrows pinned to them)
+        // would offer controls that do nothing, and the full-screen area would take the skip button's clicks.
         for (int i = 0; i < CatControlsShownInPlay.Length; i++)
         {
             var controls = FindUnder(context.Canvas, CatControlsShownInPlay[i]);
@@ -109,7 +110,7 @@ public static class CutscenesBuilder
         });
     }
 
-    private static readonly string[] CatControlsShownInPlay = { "Cat controls", "Crosshair" };
+    private static readonly string[] CatControlsShownInPlay = { "Play area", "Cat controls", "Crosshair" };
 
     private static GameObject? FindUnder(GameObject? root, string name)
     {
