@@ -52,6 +52,10 @@ public class CatPlayTests
         LoadPastTheOpening();
         input.MoveMouse(new Vector2(Screen.width / 2f, Screen.height / 2f));
         host.Step(30);
+        // The first click into the view takes the pointer for mouse look; only later clicks throw.
+        input.Click(new Vector2(Screen.width / 2f, Screen.height / 2f));
+        host.Step(2);
+        Assert.True(Input.pointerCaptured);
         var player = PlayerController.Instance;
         var camera = player.playerCam!;
         var grabber = player.grabber!;
