@@ -45,7 +45,13 @@ public class LevelOneByHandPlayTests
         input.MoveMouse(new Vector2(Screen.width / 2f, Screen.height / 2f));
         host.Step(5);
         var level = LevelsManager.Instance.currentLevelData!;
-        Assert.True(host.StepUntil(() => !TimelineManager.Instance.isPlaying, maxFrames: 60 * 30), "the opening cutscene never ended");
+        // The opening cutscene plays through (its overlay is up exactly while it shows).
+        Assert.True(host.StepUntil(() => !TimelineManager.Instance.timelineCanvas!.activeSelf, maxFrames: 60 * 30), "the opening cutscene never ended");
+        host.Step(30);
+        // The first click into the view takes the pointer for mouse look; only later clicks throw.
+        input.Click(new Vector2(Screen.width / 2f, Screen.height / 2f));
+        host.Step(2);
+        Assert.True(Input.pointerCaptured, "the click into the view did not take the pointer");
 
         var player = PlayerController.Instance;
         var camera = player.playerCam!;

@@ -15,6 +15,13 @@ public sealed class SoakReport
     public double FrameMsP99 { get; init; }
     public double AllocatedBytesPerFrame { get; init; }
 
+    /// <summary>
+    /// Samples of the first tenth are the warm-up and are left out of the fifths: the first minutes meet
+    /// each kind of prop, cutscene and level once, which fills caches and grows pools to their working
+    /// size (a one-time step of about 3 MB); steady memory is what comes after.
+    /// </summary>
+    public int WarmupSamples => MemorySamples.Count / 10;
+
     public double FirstFifthMean => FifthMean(0);
     public double LastFifthMean => FifthMean(4);
 
@@ -22,14 +29,15 @@ public sealed class SoakReport
     public double MemoryGrowth => FirstFifthMean <= 0 ? 0 : LastFifthMean / FirstFifthMean;
 
     public override string ToString() =>
-        $"{Frames} frames, {LogLines} log lines, {ErrorLines} errors, memory first fifth {FirstFifthMean / 1e6:0.00} MB, last fifth {LastFifthMean / 1e6:0.00} MB " +
+        $"{Frames} frames, {LogLines} log lines, {ErrorLines} errors, memory (after {WarmupSamples} warm-up samples) first fifth {FirstFifthMean / 1e6:0.00} MB, last fifth {LastFifthMean / 1e6:0.00} MB " +
         $"(x{MemoryGrowth:0.000}), frame p50 {FrameMsMedian:0.000} ms p99 {FrameMsP99:0.000} ms, {AllocatedBytesPerFrame:0.0} bytes/frame";
 
     private double FifthMean(int fifth)
     {
-        int n = MemorySamples.Count;
+        int skip = WarmupSamples;
+        int n = MemorySamples.Count - skip;
         if (n < 5) return 0;
-        int from = fifth * n / 5, to = (fifth + 1) * n / 5;
+        int from = skip + fifth * n / 5, to = skip + (fifth + 1) * n / 5;
         double sum = 0;
         for (int i = from; i < to; i++) sum += MemorySamples[i];
         return sum / (to - from);
