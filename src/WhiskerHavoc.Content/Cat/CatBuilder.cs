@@ -119,6 +119,8 @@ public static class CatBuilder
         {
             d.player = player;
             d.hintButton = FindButton(canvas, "Hint button");
+            var ui = context.Ui;
+            if (ui != null) d.contextButtons.AddRange(new[] { ui.doorButton, ui.lampButton, ui.tearButton, ui.sleepButton, ui.grabSpecialItem });
         });
         if (context.Ui != null) context.Ui.grabButton = controls.GrabButton.gameObject;
         context.Cat = player;

@@ -67,6 +67,14 @@ public static class CutscenesBuilder
             if (context.Ui.gamePlay != null) HideDuringCutscenes(manager, context.Ui.gamePlay);
             if (context.Ui.newObjectivePanel != null) HideDuringCutscenes(manager, context.Ui.newObjectivePanel);
         }
+        // The cat's stick, buttons, crosshair and its look-and-tap area sit beside the gameplay screen on the
+        // same canvas, above this overlay; over a cutscene they (and the tutorial's arrows pinned to them)
+        // would offer controls that do nothing, and the full-screen area would take the skip button's clicks.
+        for (int i = 0; i < CatControlsShownInPlay.Length; i++)
+        {
+            var controls = FindUnder(context.Canvas, CatControlsShownInPlay[i]);
+            if (controls != null) HideDuringCutscenes(manager, controls);
+        }
 
         // The stand-ins play Granny and the cat; the real ones step out of sight meanwhile.
         if (context.Granny != null) HideActorDuringCutscenes(manager, context.Granny.gameObject);
@@ -76,10 +84,6 @@ public static class CutscenesBuilder
         return manager;
     }
 
-    /// <summary>
-    /// Makes a part of the screen step aside while a cutscene plays: it turns see-through and lets the
-    /// pointer pass, without being deactivated, so whatever switches it on and off stays in charge of that.
-    /// </summary>
     /// <summary>
     /// Takes a character out of sight while a cutscene plays. It keeps running: only its drawn parts are
     /// switched off, and only those that were on come back.
@@ -106,6 +110,21 @@ public static class CutscenesBuilder
         });
     }
 
+    private static readonly string[] CatControlsShownInPlay = { "Play area", "Cat controls", "Crosshair" };
+
+    private static GameObject? FindUnder(GameObject? root, string name)
+    {
+        if (root == null) return null;
+        var t = root.transform;
+        for (int i = 0; i < t.childCount; i++)
+            if (t.GetChild(i).gameObject.name == name) return t.GetChild(i).gameObject;
+        return null;
+    }
+
+    /// <summary>
+    /// Makes a part of the screen step aside while a cutscene plays: it turns see-through and lets the
+    /// pointer pass, without being deactivated, so whatever switches it on and off stays in charge of that.
+    /// </summary>
     public static void HideDuringCutscenes(TimelineManager manager, GameObject target)
     {
         var group = target.GetComponent<CanvasGroup>() ?? target.AddComponent<CanvasGroup>();

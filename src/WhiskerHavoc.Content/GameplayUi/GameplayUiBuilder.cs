@@ -190,11 +190,11 @@ public static class GameplayUiBuilder
     private static (Button door, Button lamp, Button tear, Button sleep, Button special) BuildContextButtons(Transform parent)
     {
         // A column on the right, above where the cat's own action buttons sit.
-        var door = GameButton.Round("Door button", parent, RightMiddle, new Vector2(-70f, 200f), 84f, UiPalette.Calm, "door", "开关门");
-        var lamp = GameButton.Round("Lamp button", parent, RightMiddle, new Vector2(-70f, 84f), 84f, UiPalette.Accent, "lamp", "开关灯");
-        var tear = GameButton.Round("Tear button", parent, RightMiddle, new Vector2(-180f, 200f), 84f, UiPalette.Danger, "cloth", "撕扯");
-        var sleep = GameButton.Round("Sleep button", parent, RightMiddle, new Vector2(-180f, 84f), 84f, UiPalette.Calm, "sleep", "睡觉");
-        var special = GameButton.Round("Special item button", parent, RightMiddle, new Vector2(-70f, -32f), 84f, UiPalette.Success, "grab", "拿起");
+        var door = GameButton.Round("Door button", parent, RightMiddle, new Vector2(-70f, 200f), 84f, UiPalette.Calm, "door", "开关门 E");
+        var lamp = GameButton.Round("Lamp button", parent, RightMiddle, new Vector2(-70f, 84f), 84f, UiPalette.Accent, "lamp", "开关灯 E");
+        var tear = GameButton.Round("Tear button", parent, RightMiddle, new Vector2(-180f, 200f), 84f, UiPalette.Danger, "cloth", "撕扯 E");
+        var sleep = GameButton.Round("Sleep button", parent, RightMiddle, new Vector2(-180f, 84f), 84f, UiPalette.Calm, "sleep", "睡觉 E");
+        var special = GameButton.Round("Special item button", parent, RightMiddle, new Vector2(-70f, -32f), 84f, UiPalette.Success, "grab", "拿起 E");
         foreach (var b in new[] { door, lamp, tear, sleep, special }) b.gameObject.SetActive(false);
         return (door, lamp, tear, sleep, special);
     }

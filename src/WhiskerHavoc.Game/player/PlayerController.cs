@@ -31,6 +31,8 @@ public class PlayerController : Singleton<PlayerController>
     public BeeComb? beeComb;
     public FireSpray? fireSpray;
     public RoutineHandle? deathAndRespawnRoutine;
+    /// <summary>How far the electric gun and the fire spray reach along the view ray, in metres.</summary>
+    public float specialWeaponRange = 5f;
 
     private InputManager.InputEvent? attackEvent, grabEvent;
     private Action? attackListener, grabListener;
@@ -92,12 +94,29 @@ public class PlayerController : Singleton<PlayerController>
     public void ShootingSpecialWeapon(SpecialItemType specialItemType)
     {
         if (!intractableDetector.Exists()) return;
-        var detected = intractableDetector!.currentDetectedObject;
-        if (detected == null || (detected is EngineObject engineObject && !engineObject.Exists())) return;
         var coordinator = FindObjectOfType<GamePlayManager>();
         var granny = coordinator.Exists() && coordinator!.grannyController.Exists() ? coordinator.grannyController : FindObjectOfType<GrannyController>();
         if (!granny.Exists()) return;
-        if (ReferenceEquals(detected.transform, granny!.transform)) granny.ShootGranny(specialItemType);
+        if (DetectsGranny(granny!) || WeaponRayMeetsGranny(granny!)) granny!.ShootGranny(specialItemType);
+    }
+
+    private bool DetectsGranny(GrannyController granny)
+    {
+        var detected = intractableDetector!.currentDetectedObject;
+        if (detected == null || (detected is EngineObject engineObject && !engineObject.Exists())) return false;
+        return ReferenceEquals(detected.transform, granny.transform);
+    }
+
+    // The view ray stops at paw's reach, which is right for grabbing and doors but leaves Granny out of
+    // range of a gun aimed at her across a room: a weapon looks further along the same ray. A door or a
+    // wall in front still takes the shot, as the ray meets it first.
+    private bool WeaponRayMeetsGranny(GrannyController granny)
+    {
+        if (intractableDetector!.currentDetectedObject != null || specialWeaponRange <= intractableDetector.detectionLength) return false;
+        var from = intractableDetector.origin.Exists() ? intractableDetector.origin! : intractableDetector.transform;
+        if (!Physics.Raycast(from.position, from.forward, out var hit, specialWeaponRange, intractableDetector.layerMask)) return false;
+        var owner = hit.collider.GetComponentInParent<GrannyController>();
+        return owner != null && ReferenceEquals(owner, granny);
     }
 
     public void SetupVacuumCleaner(bool active)

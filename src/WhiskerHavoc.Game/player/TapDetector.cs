@@ -16,6 +16,7 @@ public class TapDetector : Behaviour
     public Vector2 initialTouchPosition;
     public float touchStartTime;
     public bool isTouching;
+    private bool pointerCapturedLastFrame, watchedPointer;
 
     // Runs every frame among the Updates, after the input pass has delivered this frame's pointer events.
     protected override void Update()
@@ -52,9 +53,15 @@ public class TapDetector : Behaviour
     {
         // A captured pointer (first-person mouse look) stands for the crosshair in the middle of the view.
         var pointer = Input.pointerCaptured ? new Vector2(Screen.width * 0.5f, Screen.height * 0.5f) : Input.mousePosition;
+        // The click that takes the pointer back for mouse look (after a pause or a rewarded video freed it)
+        // only resumes looking: as a tap it would throw what the paws hold or fire the weapon at random.
+        bool pressTookPointer = watchedPointer && Input.pointerCaptured && !pointerCapturedLastFrame;
+        pointerCapturedLastFrame = Input.pointerCaptured;
+        watchedPointer = true;
         if (Input.GetMouseButtonDown(0) && IsOnTapArea(pointer))
         {
-            Press(pointer);
+            if (pressTookPointer) isTouching = false;
+            else Press(pointer);
         }
         else if (Input.GetMouseButtonUp(0) && isTouching && IsOnTapArea(pointer))
         {

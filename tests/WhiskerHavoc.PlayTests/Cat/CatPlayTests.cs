@@ -30,6 +30,16 @@ public class CatPlayTests
         return MathF.Abs(yawError) < tolerance && MathF.Abs(pitchError) < tolerance;
     }
 
+    /// <summary>Loads the scene and skips its opening cutscene: over a cutscene the cat's controls step aside.</summary>
+    private void LoadPastTheOpening()
+    {
+        SceneManager.LoadNow("Chapter 1");
+        host.Step();
+        var cutscenes = TimelineManager.Instance;
+        cutscenes.SkipTimelineClick();
+        Assert.True(host.StepUntil(() => !cutscenes.timelineCanvas!.activeSelf, 60 * 5), "the opening did not end");
+    }
+
     private void StopLooking()
     {
         input.SetAxis("Mouse X", 0f);
@@ -39,9 +49,13 @@ public class CatPlayTests
     [Fact]
     public void The_cat_walks_to_the_ball_grabs_it_and_throws_it_at_the_vase_which_breaks()
     {
-        SceneManager.LoadNow("Chapter 1");
+        LoadPastTheOpening();
         input.MoveMouse(new Vector2(Screen.width / 2f, Screen.height / 2f));
         host.Step(30);
+        // The first click into the view takes the pointer for mouse look; only later clicks throw.
+        input.Click(new Vector2(Screen.width / 2f, Screen.height / 2f));
+        host.Step(2);
+        Assert.True(Input.pointerCaptured);
         var player = PlayerController.Instance;
         var camera = player.playerCam!;
         var grabber = player.grabber!;
@@ -104,6 +118,29 @@ public class CatPlayTests
         Assert.Equal(Enum.GetValues<ItemType>().Length, kinds.Count);
         Assert.Contains(items, i => i.itemType == ItemType.plant && i.breakable != null);
         Assert.NotNull(GameObject.Find("Food box inside")!.GetComponent<OnCollistionTriggerEvent>());
+    }
+
+    [Fact]
+    public void With_the_pointer_held_for_mouse_look_E_presses_the_pickup_button_the_cat_looks_at()
+    {
+        LoadPastTheOpening();
+        input.MoveMouse(new Vector2(Screen.width / 2f, Screen.height / 2f));
+        host.Step(30);
+        Input.pointerCaptured = true;
+        var player = PlayerController.Instance;
+        var camera = player.playerCam!;
+        var pickup = GameObject.Find(WhiskerHavoc.Content.Props.PickupProps.NameOf(SpecialItemType.Electric))!.GetComponent<SpecialItem>()!;
+        var pickupButton = UIManager.Instance.grabSpecialItem!;
+        var model = pickup.itemModel!.transform;
+
+        bool inView = host.StepUntil(() => Aim(model.position, camera, tolerance: 2f) && pickupButton.gameObject.activeInHierarchy, maxFrames: 600);
+        StopLooking();
+        Assert.True(inView, "the pickup's button never showed");
+
+        input.PressKey(KeyCode.E);
+        host.Step(3);
+        Assert.False(pickup.itemModel.activeSelf);
+        Assert.True(player.electricGun!.gameObject.activeSelf);
     }
 
     [Fact]

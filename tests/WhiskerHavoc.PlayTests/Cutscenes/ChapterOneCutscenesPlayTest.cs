@@ -90,6 +90,45 @@ public sealed class ChapterOneCutscenesPlayTest : IDisposable
     }
 
     [Fact]
+    public void The_cats_controls_and_the_tutorials_arrows_on_them_stay_out_of_sight_while_the_opening_plays()
+    {
+        var tutorial = EngineObject.FindObjectOfType<TutorialManager>()!;
+        var stick = tutorial.tutorialEnabledObjects.Find(o => o != null && o.name == "Stick pointer")!.transform;
+        var look = tutorial.tutorialEnabledObjects.Find(o => o != null && o.name == "Look pointer")!.transform;
+        var jump = GameObject.Find("Jump button")!.transform;
+        var crosshair = GameObject.Find("Crosshair")!.transform;
+        host.Step();
+        host.StepSeconds(3f); // past the tutorial's panel delay, with the opening still on
+        Assert.True(overlay.activeSelf);
+        Assert.True(stick.gameObject.activeInHierarchy);
+        foreach (var part in new[] { stick, look, jump, crosshair })
+        {
+            Assert.Equal(0f, CanvasGroup.AlphaFor(part));
+            Assert.False(CanvasGroup.InteractableFor(part));
+        }
+
+        Assert.True(host.StepUntil(() => !overlay.activeSelf, 60 * 30));
+        foreach (var part in new[] { stick, look, jump, crosshair })
+            Assert.Equal(1f, CanvasGroup.AlphaFor(part));
+    }
+
+    [Fact]
+    public void A_click_on_the_skip_button_skips_the_opening_and_does_not_capture_the_pointer()
+    {
+        var input = new ScriptedInputSource();
+        Input.source = input;
+        host.Step();
+        var director = manager.currentTL!.cutsceneDirector!;
+        host.StepSeconds(1f);
+        Assert.True(director.duration > 6f);
+
+        input.ClickOn(manager.skipButton!.GetComponent<RectTransform>()!);
+        host.Step(3);
+        Assert.False(Input.pointerCaptured);
+        Assert.True(host.StepUntil(() => !overlay.activeSelf, 60 * 3), "the opening was not skipped");
+    }
+
+    [Fact]
     public void A_cutscene_started_over_another_cuts_it_so_only_the_newer_one_reports_its_end()
     {
         host.Step();

@@ -160,6 +160,31 @@ public class InputTests
     }
 
     [Fact]
+    public void The_click_that_takes_the_pointer_back_for_mouse_look_is_no_tap_and_the_next_one_is()
+    {
+        var s = new Screen2D();
+        var taps = new List<Vector2>();
+        s.AddDetector(taps);
+        // The play area takes the pointer on a press, before the frame's updates, as the game's does.
+        s.Area.gameObject.AddComponent<CapturesOnPress>();
+        s.Host.Step(2);
+
+        s.Input.Click(new Vector2(640, 360));
+        s.Host.Step(2);
+        Assert.True(Hearth.Input.pointerCaptured);
+        Assert.Empty(taps);
+
+        s.Input.Click(new Vector2(640, 360));
+        s.Host.Step(2);
+        Assert.Equal(new[] { new Vector2(640, 360) }, taps);
+    }
+
+    private sealed class CapturesOnPress : Behaviour, IPointerDownHandler
+    {
+        public void OnPointerDown(PointerEventData eventData) => Hearth.Input.pointerCaptured = true;
+    }
+
+    [Fact]
     public void A_paused_game_counts_any_short_press_as_a_tap_however_long_it_lasts()
     {
         var s = new Screen2D();

@@ -155,6 +155,33 @@ public class PlayerControllerTests
         Assert.False(Log.ContainsFragment("Shooted with"));
     }
 
+    [Theory]
+    [InlineData(4f, false, true)]   // beyond paw's reach, within the weapon's
+    [InlineData(4f, true, false)]   // a wall between takes the shot
+    [InlineData(7f, false, false)]  // beyond the weapon's reach
+    public void A_weapon_reaches_granny_past_the_paws_reach_of_the_view_ray(float distance, bool wallBetween, bool hits)
+    {
+        var f = new CatFixture();
+        f.Detector.detectionLength = 2.2f;
+        var granny = new GameObject("Granny");
+        granny.transform.position = new Vector3(0, 0.5f, distance);
+        granny.AddComponent<BoxCollider>(b => b.size = new Vector3(0.5f, 1f, 0.5f));
+        var controller = granny.AddComponent<GrannyController>();
+        new GameObject("Gameplay manager").AddComponent<GamePlayManager>(g => g.grannyController = controller);
+        if (wallBetween)
+        {
+            var wall = new GameObject("Wall");
+            wall.transform.position = new Vector3(0, 0.5f, 3f);
+            wall.AddComponent<BoxCollider>(b => b.size = new Vector3(2f, 2f, 0.1f));
+        }
+        f.Settle(3);
+        Assert.Null(f.Detector.currentDetectedObject);
+
+        f.Player.ShootingSpecialWeapon(SpecialItemType.Electric);
+
+        Assert.Equal(hits, Log.Contains("Shooted with Electric"));
+    }
+
     [Fact]
     public void Special_weapon_requests_outside_the_three_kinds_change_nothing()
     {
