@@ -81,6 +81,7 @@ public sealed class PlayBot
         new WalkIntoZoneStrategy(input),
         new ThrowToBreakStrategy(input, clicker),
         new SwitchLampStrategy(clicker),
+        new SleepInBedStrategy(clicker),
         new PushIntoClothStrategy(input),
         new FetchAndThrowStrategy(input, clicker),
     };
