@@ -82,6 +82,7 @@ public sealed class PlayBot
         new ThrowToBreakStrategy(input, clicker),
         new SwitchLampStrategy(clicker),
         new SleepInBedStrategy(clicker),
+        new VacuumPigeonStrategy(),
         new PushIntoClothStrategy(input),
         new FetchAndThrowStrategy(input, clicker),
     };
@@ -125,6 +126,7 @@ public sealed class PlayBot
         }
         TrackTask();
         if (outcome != BotOutcome.Playing) return;
+        if (Trace && framesOnTask % 300 == 150) Log.Info($"bot trace: panels={HandlePanels()} cutscene={HandleCutscene()} tutorial={HandleTutorial()} playing={timelines?.isPlaying}");
         if (HandlePanels() || HandleCutscene() || HandleTutorial()) return;
         PlayTask();
     }
