@@ -83,6 +83,7 @@ public sealed class PlayBot
         new SwitchLampStrategy(clicker),
         new SleepInBedStrategy(clicker),
         new VacuumPigeonStrategy(),
+        new WeaponAtGrannyStrategy(clicker),
         new PushIntoClothStrategy(input),
         new FetchAndThrowStrategy(input, clicker),
     };
