@@ -84,6 +84,7 @@ public sealed class PlayBot
         new SleepInBedStrategy(clicker),
         new VacuumPigeonStrategy(),
         new WeaponAtGrannyStrategy(clicker),
+        new ThrowAtGrannyStrategy(input, clicker),
         new PushIntoClothStrategy(input),
         new FetchAndThrowStrategy(input, clicker),
     };
