@@ -96,8 +96,6 @@ public sealed class PlayBot
 
     public int levelsDone => progress.levelsDone;
 
-    private static readonly bool Trace = Environment.GetEnvironmentVariable("WH_BOT_TRACE") == "1";
-
     public int exitCode => outcome == BotOutcome.Finished ? 0 : 1;
 
     /// <summary>Runs once before each game frame: reads the scene and sets the input that frame will read.</summary>
@@ -128,7 +126,6 @@ public sealed class PlayBot
         }
         TrackTask();
         if (outcome != BotOutcome.Playing) return;
-        if (Trace && framesOnTask % 300 == 150) Log.Info($"bot trace: panels={HandlePanels()} cutscene={HandleCutscene()} tutorial={HandleTutorial()} playing={timelines?.isPlaying}");
         if (HandlePanels() || HandleCutscene() || HandleTutorial()) return;
         PlayTask();
     }
@@ -226,16 +223,6 @@ public sealed class PlayBot
         framesWithoutCat = 0;
         // A shut door in the way comes first; the task goes on once it is open.
         if (doors.Tick(body, ui.Exists() ? ui : null)) return;
-        if (Trace && framesOnTask % 300 == 0)
-        {
-            Log.Info($"bot trace: {playing.name} via {strategy.GetType().Name} at {body.Position}");
-            var pp = new NavMeshPath();
-            foreach (var (a, b) in new[] { (new System.Numerics.Vector3(6.3f, 0, 7.3f), new System.Numerics.Vector3(5.6f, 0, 9.7f)), (body.Position, new System.Numerics.Vector3(6.3f, 0, 5.9f)), (body.Position, new System.Numerics.Vector3(6.3f, 0, 7.3f)) })
-            {
-                bool ok = NavMesh.CalculatePath(a, b, NavMesh.AllAreas, pp);
-                Log.Info($"bot trace: path {a}->{b}: {ok} {pp.status} {pp.cornerCount}");
-            }
-        }
         var trouble = strategy.Tick(current, body);
         if (trouble != null) GiveUp($"{GaveUpPrefix}level {current.level.levelNo}, task {playing.name}: {trouble}");
     }
