@@ -85,6 +85,7 @@ public sealed class FetchAndThrowStrategy : ITaskStrategy
         var paws = grab.Paws ?? EngineObject.FindObjectOfType<Grabber>();
         if (paws == null) return "the cat has no paws to grab with";
         var held = paws.currentGrabbable.Exists() ? paws.currentGrabbable : null;
+        if (phaseFrames % 120 == 1) Log.Info($"bot trace: fetch {phase} {phaseFrames} held={held?.name} throws={throws} box={box != null} spot={spot} target={grab.Target?.name} {grab.Target?.transform.position} pitch={body.Pitch} eye={body.EyePosition}");
         switch (phase)
         {
             case Phase.Pick:
@@ -133,7 +134,9 @@ public sealed class FetchAndThrowStrategy : ITaskStrategy
                 }
                 bool facing = body.LookAt(spot, 6f);
                 bool above = body.EyePosition.Y > spot.Y + 0.3f;
-                if (above && facing && !Blocked(body.EyePosition, spot) && clicker.TapAt(ViewMiddle)) throws++;
+                // Perched up high the view may not come round all the way: throw as it is, and fetch it again if it misses.
+                bool impatient = phaseFrames > FloorAimFrames * 2;
+                if (((above && facing && !Blocked(body.EyePosition, spot)) || impatient) && clicker.TapAt(ViewMiddle)) throws++;
                 else if (!above && facing && phaseFrames % JumpFrames == SettleFrames % JumpFrames) input.PressKey(GrabRoutine.JumpKey);
                 break;
             case Phase.Landing:

@@ -36,8 +36,10 @@ public sealed class WalkIntoZoneStrategy : ITaskStrategy
     {
         if (task.levelRoot == null) return null;
         var inLevel = PlayerZoneNear(task.levelRoot.gameObject.GetComponentsInChildren<OnCollistionTriggerEvent>(true), spot);
-        // A zone of the house rather than of the level (the balcony's, where the cat takes up the cleaner).
-        return inLevel ?? PlayerZoneNear(EngineObject.FindObjectsOfType<OnCollistionTriggerEvent>(), spot);
+        // A zone of the house rather than of the level (the balcony's, where the cat takes up the cleaner);
+        // not for a task that marks a thing to carry (the bird for the cage, which stands in that zone).
+        if (inLevel != null || TaskHints.Marked<Grabbable>(task.slot) != null) return inLevel;
+        return PlayerZoneNear(EngineObject.FindObjectsOfType<OnCollistionTriggerEvent>(), spot);
     }
 
     private static BoxCollider? PlayerZoneNear(IReadOnlyList<OnCollistionTriggerEvent> triggers, Vector3 spot)
