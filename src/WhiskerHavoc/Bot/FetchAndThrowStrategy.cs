@@ -85,7 +85,6 @@ public sealed class FetchAndThrowStrategy : ITaskStrategy
         var paws = grab.Paws ?? EngineObject.FindObjectOfType<Grabber>();
         if (paws == null) return "the cat has no paws to grab with";
         var held = paws.currentGrabbable.Exists() ? paws.currentGrabbable : null;
-        if (phaseFrames % 120 == 1) Log.Info($"bot trace: fetch {phase} {phaseFrames} held={held?.name} throws={throws} box={box != null} spot={spot} target={grab.Target?.name} {grab.Target?.transform.position} pitch={body.Pitch} eye={body.EyePosition}");
         switch (phase)
         {
             case Phase.Pick:

@@ -227,8 +227,7 @@ public sealed class PlayBot
         }
         framesWithoutCat = 0;
         // A shut door in the way comes first; the task goes on once it is open.
-        if (doors.Tick(body, ui.Exists() ? ui : null)) { if (framesOnTask % 300 == 0) Log.Info($"bot trace: door at {body.Position}"); return; }
-        if (framesOnTask % 300 == 0) Log.Info($"bot trace: {playing.name} via {strategy.GetType().Name} at {body.Position} door={doors.GetType()}");
+        if (doors.Tick(body, ui.Exists() ? ui : null)) return;
         var trouble = strategy.Tick(current, body);
         if (trouble != null) GiveUp($"{GaveUpPrefix}level {current.level.levelNo}, task {playing.name}: {trouble}");
     }
