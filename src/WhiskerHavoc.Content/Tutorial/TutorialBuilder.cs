@@ -102,7 +102,8 @@ public static class TutorialBuilder
 
     private static (GameObject card, Button button) Card(Transform parent, string name, string title, string body, string buttonLabel)
     {
-        var plate = RoundedPlate.CreateWithRim(name, parent, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(560f, 180f),
+        // Low in the middle, between the stick and the buttons: up top it would cover the look pointer's caption.
+        var plate = RoundedPlate.CreateWithRim(name, parent, new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(560f, 180f),
             UiPalette.Card, UiPalette.CardRim, 24f, 4f);
         UiFactory.Label("Title", plate.transform, title, 32, UiPalette.Ink, UiFactory.Centre, new Vector2(0f, 56f), new Vector2(520f, 44f), TextAnchor.MiddleCenter, bold: true);
         UiFactory.Label("Body", plate.transform, body, 24, UiPalette.SoftInk, UiFactory.Centre, new Vector2(0f, 8f), new Vector2(520f, 40f), TextAnchor.MiddleCenter);

@@ -77,6 +77,16 @@ public sealed class ChapterOneCutscenesPlayTest : IDisposable
         host.StepSeconds(2.1f);
         Assert.True(controls.activeInHierarchy);
         Assert.False(questLine.activeSelf);
+        // The card leaves every pointer's caption in sight.
+        var card = GameObject.Find("Controls card")!.GetComponent<RectTransform>()!.GetScreenRect();
+        foreach (var pointer in tutorial.tutorialEnabledObjects)
+        {
+            var caption = pointer!.transform.Find("Caption");
+            if (caption == null) continue;
+            var r = caption.GetComponent<RectTransform>()!.GetScreenRect();
+            bool overlaps = r.xMin < card.xMax && card.xMin < r.xMax && r.yMin < card.yMax && card.yMin < r.yMax;
+            Assert.False(overlaps, $"the card covers the caption of {pointer.name}");
+        }
 
         input.ClickOn(GameObject.Find("Controls card")!.transform.Find("Button")!.GetComponent<RectTransform>()!);
         host.Step(3);
