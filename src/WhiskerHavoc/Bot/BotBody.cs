@@ -236,15 +236,20 @@ public sealed class BotBody
         for (int i = 0; i < doorways.Count; i++)
         {
             var (centre, normal) = doorways[i];
+            // The cat's side first; but a room beside the door's (Granny's bedroom next to the cat corner)
+            // lies on the same side of the wall's line and reaches the door from the other side.
             float side = Vector3.Dot(Horizontal(from - centre), normal) >= 0f ? 1f : -1f;
-            var near = centre + normal * (side * DoorwayStep);
-            var far = centre - normal * (side * DoorwayStep);
-            near.Y = far.Y = from.Y;
-            if (!Reachable(far, destination) || !NavMesh.CalculatePath(from, near, NavMesh.AllAreas, path) || path.status != NavMeshPathStatus.PathComplete) continue;
-            viaNear = near;
-            viaFar = far;
-            viaStage = 1;
-            return true;
+            for (int flip = 0; flip < 2; flip++, side = -side)
+            {
+                var near = centre + normal * (side * DoorwayStep);
+                var far = centre - normal * (side * DoorwayStep);
+                near.Y = far.Y = from.Y;
+                if (!Reachable(far, destination) || !NavMesh.CalculatePath(from, near, NavMesh.AllAreas, path) || path.status != NavMeshPathStatus.PathComplete) continue;
+                viaNear = near;
+                viaFar = far;
+                viaStage = 1;
+                return true;
+            }
         }
         return false;
     }

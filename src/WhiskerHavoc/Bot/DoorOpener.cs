@@ -87,7 +87,10 @@ public sealed class DoorOpener
         {
             searchCooldown = PlayBot.SearchInterval;
             doors.Clear();
-            doors.AddRange(EngineObject.FindObjectsOfType<Door>());
+            var found = EngineObject.FindObjectsOfType<Door>();
+            // Only doors in the house's walls are in the cat's way; a bird cage's little door is not.
+            for (int i = 0; i < found.Count; i++)
+                if (found[i].GetComponentInParent<BirdCage>() == null) doors.Add(found[i]);
             doorways.Clear();
             for (int i = 0; i < doors.Count; i++) doorways.Add(Doorway(doors[i]));
             body.SetDoorways(doorways);

@@ -27,6 +27,12 @@ public sealed class FetchAndThrowStrategy : ITaskStrategy
     private bool hasSpot;
     private Vector3 spot;
     private bool jumpThrow;
+    // A small open box under the spot (the food box): thrown into from close by, at its far inside.
+    private BoxCollider? box;
+    public const float BoxRange = 0.75f;
+    /// <summary>How far above the floor the eye must be, mid-jump, before the throw into a box.</summary>
+    public const float BoxThrowRise = 0.6f;
+    private string? boxTag;
     private readonly ScriptedInputSource input;
 
     private static Vector2 ViewMiddle => new(Screen.width * 0.5f, Screen.height * 0.5f);
@@ -63,6 +69,9 @@ public sealed class FetchAndThrowStrategy : ITaskStrategy
             if (!zone.anyItem) kind = zone.itemType;
         }
         else if (hasSpot && WalkIntoZoneStrategy.PlayerZoneNear(task, spot) != null) hasSpot = false;
+        box = hasSpot && zone == null ? OpenBoxUnder(spot) : null;
+        var boxEvents = box != null ? box.GetComponent<OnCollistionTriggerEvent>() : null;
+        boxTag = boxEvents != null && boxEvents.useTag ? boxEvents.tagToCheck : null;
         if (item == null && !hasSpot) return false;
         anyItem = item == null;
         throws = 0;
@@ -98,11 +107,21 @@ public sealed class FetchAndThrowStrategy : ITaskStrategy
                     if (phaseFrames > SettleFrames) clicker.TapAt(ViewMiddle);
                     break;
                 }
-                if (body.WalkTo(spot, ThrowRange)) Enter(Phase.Aim);
+                if (body.WalkTo(spot, box != null ? BoxRange : ThrowRange)) Enter(Phase.Aim);
                 break;
             case Phase.Aim:
                 if (held == null) { Enter(Phase.Landing); break; }
                 // A spot hidden from down here (a pillow on a bed): jump, and throw from above it.
+                if (box != null)
+                {
+                    // The paws hold things below the box's rim: jump, and throw down into it from the top of the jump.
+                    bool aimed = body.LookAt(FarInside(box, body.Position), 10f);
+                    bool high = body.EyePosition.Y > BoxThrowRise;
+                    if (high && aimed && clicker.TapAt(ViewMiddle)) throws++;
+                    else if (!high && phaseFrames > SettleFrames && phaseFrames % JumpFrames == 0) input.PressKey(GrabRoutine.JumpKey);
+                    if (phaseFrames > FloorAimFrames * 3) Enter(Phase.Carry);
+                    break;
+                }
                 if (phaseFrames == 1) jumpThrow = Blocked(body.EyePosition, spot);
                 if (!jumpThrow)
                 {
@@ -114,7 +133,9 @@ public sealed class FetchAndThrowStrategy : ITaskStrategy
                 }
                 bool facing = body.LookAt(spot, 6f);
                 bool above = body.EyePosition.Y > spot.Y + 0.3f;
-                if (above && facing && !Blocked(body.EyePosition, spot) && clicker.TapAt(ViewMiddle)) throws++;
+                // Perched up high the view may not come round all the way: throw as it is, and fetch it again if it misses.
+                bool impatient = phaseFrames > FloorAimFrames * 2;
+                if (((above && facing && !Blocked(body.EyePosition, spot)) || impatient) && clicker.TapAt(ViewMiddle)) throws++;
                 else if (!above && facing && phaseFrames % JumpFrames == SettleFrames % JumpFrames) input.PressKey(GrabRoutine.JumpKey);
                 break;
             case Phase.Landing:
@@ -129,6 +150,7 @@ public sealed class FetchAndThrowStrategy : ITaskStrategy
     /// <summary>Whether a held thing is of the kind the spot's zone waits for (any, when it waits for anything).</summary>
     private bool Fits(Grabbable held)
     {
+        if (boxTag != null) return held.gameObject.tag == boxTag || (held.GetComponentInParent<Item>()?.gameObject.tag == boxTag);
         if (kind == null) return true;
         var it = held.GetComponentInParent<Item>() ?? held.GetComponentInChildren<Item>(true);
         return it != null && it.itemType == kind.Value;
@@ -146,12 +168,43 @@ public sealed class FetchAndThrowStrategy : ITaskStrategy
         {
             var it = items[i];
             if (kind != null ? it.itemType != kind.Value : it.itemType == ItemType.key || it.breakable.Exists()) continue;
+            // A box that notices only things of one tag (the food box: poop) wants one of those.
+            if (boxTag != null && it.gameObject.tag != boxTag) continue;
             var g = it.grabbable.Exists() ? it.grabbable : it.GetComponentInChildren<Grabbable>(true);
             if (g == null || !g.gameObject.activeInHierarchy) continue;
             float d = Vector3.DistanceSquared(g.transform.position, body.Position);
             if (d < bestDistance) { bestDistance = d; best = g; }
         }
         return best;
+    }
+
+    /// <summary>A small trigger for things (not the cat) right under the spot a marker floats over, or null.</summary>
+    private static BoxCollider? OpenBoxUnder(Vector3 spot)
+    {
+        var triggers = EngineObject.FindObjectsOfType<OnCollistionTriggerEvent>();
+        for (int i = 0; i < triggers.Count; i++)
+        {
+            var t = triggers[i];
+            if (t.useTag && t.tagToCheck == PlayBot.PlayerTag) continue;
+            var b = t.GetComponent<BoxCollider>();
+            if (b == null || !b.isTrigger || !t.gameObject.activeInHierarchy) continue;
+            var centre = t.transform.position + b.center;
+            var half = b.size * 0.5f;
+            if (half.X > 0.5f || half.Z > 0.5f) continue;
+            if (MathF.Abs(spot.X - centre.X) <= half.X + 0.1f && MathF.Abs(spot.Z - centre.Z) <= half.Z + 0.1f && spot.Y >= centre.Y - half.Y && spot.Y - centre.Y < 1f) return b;
+        }
+        return null;
+    }
+
+    /// <summary>The inside of the box on the side away from the cat, at its trigger's middle height.</summary>
+    private static Vector3 FarInside(BoxCollider b, Vector3 cat)
+    {
+        var centre = b.transform.position + b.center;
+        var half = b.size * 0.5f;
+        var away = new Vector3(centre.X - cat.X, 0f, centre.Z - cat.Z);
+        if (away.LengthSquared() < 1e-4f) return centre;
+        away = Vector3.Normalize(away);
+        return new Vector3(centre.X + away.X * half.X * 0.7f, centre.Y, centre.Z + away.Z * half.Z * 0.7f);
     }
 
     /// <summary>Whether the view from the eye to the spot stops well short of it.</summary>

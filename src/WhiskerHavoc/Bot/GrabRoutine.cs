@@ -111,8 +111,11 @@ public sealed class GrabRoutine
         jumpToSee = false;
         var collider = item.GetComponent<Collider>();
         if (collider == null) return false;
-        for (int raise = 0; raise < EyeRaises.Length; raise++)
+        // Something the search cannot tell from the item (another thing on the worktop right before it)
+        // may take the paws' notice from every spot down here: later tries look from the top of a jump first.
+        for (int r = 0; r < EyeRaises.Length; r++)
         {
+            int raise = (r + attempt / 2) % EyeRaises.Length;
             if (!FindViewpoint(body, collider, attempt, EyeRaises[raise])) continue;
             jumpToSee = raise > 0;
             return true;

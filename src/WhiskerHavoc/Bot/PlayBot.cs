@@ -22,6 +22,7 @@ public sealed class PlayBot
     public const string PlainRewardButton = "Reward plain button";
     public const string RestartButton = "Restart button";
     public const string ResumeButton = "Resume button";
+    public const string DeclineOfferButton = "Decline button";
     /// <summary>The tag the levels' zones answer to: the cat's.</summary>
     public const string PlayerTag = WhiskerHavoc.Content.Cat.CatBuilder.PlayerTag;
     /// <summary>Frames between two searches for scene objects that are not there (yet).</summary>
@@ -39,6 +40,7 @@ public sealed class PlayBot
     private UIManager? ui;
     private TimelineManager? timelines;
     private TutorialManager? tutorial;
+    private SpecialOffer? offer;
     private GameObject? skipButton;
     private GameObject? cat;
     private int searchCooldown;
@@ -78,9 +80,15 @@ public sealed class PlayBot
     /// <summary>Every kind of task the bot knows how to play, tried in this order.</summary>
     public static ITaskStrategy[] DefaultStrategies(ScriptedInputSource input, BotClicker clicker) => new ITaskStrategy[]
     {
+        // The pigeons' perches, the cat's bed and the weapons' pickups stand in or by zones the cat walks
+        // into, so the strategies that know them come before the walk into a zone.
+        new VacuumPigeonStrategy(),
+        new SleepInBedStrategy(clicker),
+        new WeaponAtGrannyStrategy(clicker),
         new WalkIntoZoneStrategy(input),
         new ThrowToBreakStrategy(input, clicker),
         new SwitchLampStrategy(clicker),
+        new ThrowAtGrannyStrategy(input, clicker),
         new PushIntoClothStrategy(input),
         new FetchAndThrowStrategy(input, clicker),
     };
@@ -139,13 +147,14 @@ public sealed class PlayBot
 
     private void FindSceneObjects()
     {
-        bool missing = !levels.Exists() || !ui.Exists() || !timelines.Exists() || !cat.Exists() || !skipButton.Exists() || !tutorial.Exists();
+        bool missing = !levels.Exists() || !ui.Exists() || !timelines.Exists() || !cat.Exists() || !skipButton.Exists() || !tutorial.Exists() || !offer.Exists();
         if (!missing || --searchCooldown > 0) return;
         searchCooldown = SearchInterval;
         if (!levels.Exists()) levels = EngineObject.FindObjectOfType<LevelsManager>();
         if (!ui.Exists()) ui = EngineObject.FindObjectOfType<UIManager>();
         if (!timelines.Exists()) timelines = EngineObject.FindObjectOfType<TimelineManager>();
         if (!tutorial.Exists()) tutorial = EngineObject.FindObjectOfType<TutorialManager>();
+        if (!offer.Exists()) offer = EngineObject.FindObjectOfType<SpecialOffer>();
         if (!cat.Exists()) cat = GameObject.FindWithTag(PlayerTag);
         if (!skipButton.Exists()) skipButton = GameObject.Find(SkipButton);
     }
@@ -235,7 +244,7 @@ public sealed class PlayBot
 
     // ---- panels and cutscenes ----
 
-    /// <summary>The level-complete, fail and pause panels: take the reward, try again, play on. True while one shows.</summary>
+    /// <summary>The level-complete, fail, offer and pause panels: take the reward, try again, decline, play on. True while one shows.</summary>
     private bool HandlePanels()
     {
         if (!ui.Exists()) return false;
@@ -252,6 +261,13 @@ public sealed class PlayBot
         {
             body.Stop();
             clicker.Tap(Child(u.failPanel, RestartButton));
+            return true;
+        }
+        // The weapon offer that pops up now and then holds the game still until it is answered: no, thanks.
+        if (offer.Exists() && offer!.isOfferOpen)
+        {
+            body.Stop();
+            clicker.Tap(Child(offer.offerPanel, DeclineOfferButton));
             return true;
         }
         if (Shown(u.pausePanel))

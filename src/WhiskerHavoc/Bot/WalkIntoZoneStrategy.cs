@@ -35,8 +35,16 @@ public sealed class WalkIntoZoneStrategy : ITaskStrategy
     public static BoxCollider? PlayerZoneNear(BotTask task, Vector3 spot)
     {
         if (task.levelRoot == null) return null;
-        var triggers = task.levelRoot.gameObject.GetComponentsInChildren<OnCollistionTriggerEvent>(true);
-        for (int i = 0; i < triggers.Length; i++)
+        var inLevel = PlayerZoneNear(task.levelRoot.gameObject.GetComponentsInChildren<OnCollistionTriggerEvent>(true), spot);
+        // A zone of the house rather than of the level (the balcony's, where the cat takes up the cleaner);
+        // not for a task that marks a thing to carry (the bird for the cage, which stands in that zone).
+        if (inLevel != null || TaskHints.Marked<Grabbable>(task.slot) != null) return inLevel;
+        return PlayerZoneNear(EngineObject.FindObjectsOfType<OnCollistionTriggerEvent>(), spot);
+    }
+
+    private static BoxCollider? PlayerZoneNear(IReadOnlyList<OnCollistionTriggerEvent> triggers, Vector3 spot)
+    {
+        for (int i = 0; i < triggers.Count; i++)
         {
             var t = triggers[i];
             if (!t.useTag || t.tagToCheck != PlayBot.PlayerTag) continue;

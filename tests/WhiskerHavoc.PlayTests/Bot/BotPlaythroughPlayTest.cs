@@ -39,7 +39,7 @@ public sealed class BotPlaythroughPlayTest : IDisposable
 
     private static string LastBotLine() => Log.Captured.LastOrDefault(e => e.Message.StartsWith("bot:")).Message ?? "(no bot line)";
 
-    [Fact(Skip = "The bot cannot play every kind of task yet: it gets through levels 1 to 3 and gives up at level 4 (the poop in the cat corner)")]
+    [Fact]
     public void From_an_empty_data_folder_the_bot_plays_all_eight_levels_and_the_wrap_and_exits_with_0()
     {
         int status = RunBot("--ads", "watch");
