@@ -24,7 +24,7 @@ public class ShopItemUI : Behaviour
             iconImg!.sprite = _shopItem.icon;
             iconImg.color = _shopItem.iconColor;
         }
-        if (titleTxt.Exists()) titleTxt!.text = _shopItem.title;
+        if (titleTxt.Exists()) titleTxt!.text = UiText.Get(_shopItem.title, _shopItem.title);
         if (currencyImg.Exists()) currencyImg!.sprite = SpriteFor(_shopItem.currencyType);
         if (curracnyBG.Exists()) curracnyBG!.SetActive(!_shopItem.shopItemData.hasUnlocked);
     }

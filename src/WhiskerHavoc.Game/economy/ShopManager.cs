@@ -158,7 +158,7 @@ public class ShopManager : Singleton<ShopManager>
             previewImg!.sprite = item.icon;
             previewImg.color = item.iconColor;
         }
-        if (previewTitle.Exists()) previewTitle!.text = item.title;
+        if (previewTitle.Exists()) previewTitle!.text = UiText.Get(item.title, item.title);
 
         var data = item.shopItemData;
         if (data.hasSelected) SetButtonActive(equipped);
