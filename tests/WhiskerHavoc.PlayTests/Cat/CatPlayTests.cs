@@ -153,4 +153,21 @@ public class CatPlayTests
         Assert.True(UIManager.Instance.pausePanel!.activeInHierarchy);
         Assert.Equal(0f, Time.timeScale);
     }
+
+    [Fact]
+    public void A_panel_that_pauses_the_game_gives_the_pointer_back_for_its_buttons()
+    {
+        LoadPastTheOpening();
+        input.MoveMouse(new Vector2(Screen.width / 2f, Screen.height / 2f));
+        host.Step(30);
+        input.Click(new Vector2(Screen.width / 2f, Screen.height / 2f));
+        host.Step(2);
+        Assert.True(Input.pointerCaptured);
+
+        UIManager.Instance.LevelComplete();
+        host.Step(2);
+
+        Assert.False(Input.pointerCaptured);
+        Assert.True(UIManager.Instance.completePanel!.activeInHierarchy);
+    }
 }
