@@ -12,11 +12,8 @@ public sealed class MainMenuContext
     public Canvas Canvas = null!;
     public MainMenu Menu = null!;
     public Text CurrencyText = null!;
-    /// <summary>The settings panel: a hidden full-screen layer holding a card; its builder adds the switches.</summary>
+    /// <summary>The settings panel, built hidden by its own builder.</summary>
     public GameObject SettingPanel = null!;
-    /// <summary>The shop panel, built like <see cref="SettingPanel"/>.</summary>
+    /// <summary>The shop panel, built hidden by its own builder.</summary>
     public GameObject ShopPanel = null!;
-    /// <summary>The cards inside the two panels, where their contents go.</summary>
-    public Transform SettingCard = null!;
-    public Transform ShopCard = null!;
 }

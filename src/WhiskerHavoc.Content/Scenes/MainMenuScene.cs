@@ -98,23 +98,4 @@ public static class MainMenuScene
         var address = UiFactory.Label("Address", mail.transform, "", 22, MenuPalette.Cream, UiFactory.Centre, new Vector2(30, 0), new Vector2(440, 56));
         mail.gameObject.AddComponent<EmailManager>(e => e.EmailNum = address);
     }
-
-    /// <summary>A hidden full-screen layer that dims the menu, with a card, a title and a close button.</summary>
-    private static (GameObject panel, Transform card) BuildPanelFrame(Transform root, string name, string title, string icon)
-    {
-        var panel = UiFactory.Stretched(name, root).gameObject;
-        UiFactory.Backdrop("Dim", panel.transform, MenuPalette.Dim);
-        var card = UiFactory.RoundedBox("Card", panel.transform, UiFactory.Centre, new Vector2(0, -10), new Vector2(900, 580), MenuPalette.PanelBody, 36f);
-        UiFactory.Pill("Header", card.transform, UiFactory.Centre, new Vector2(0, 290), new Vector2(420, 84), MenuPalette.Cocoa);
-        UiFactory.Image("Header Icon", card.transform, UiFactory.Centre, new Vector2(-150, 290), new Vector2(56, 56), Color.white, icon);
-        UiFactory.Label("Title", card.transform, title, 38, MenuPalette.Cream, UiFactory.Centre, new Vector2(24, 290), new Vector2(320, 70), bold: true);
-        var close = UiFactory.Button("Close", card.transform, new Vector2(1f, 1f), new Vector2(-20, -20), new Vector2(80, 80), Color.FromHex("#D9534F"), null, "close", Color.white);
-        close.onClick.AddSceneListener(() =>
-        {
-            if (AudioManager.Instance.Exists()) AudioManager.Instance!.PlaySFX(SFX.Click);
-            panel.SetActive(false);
-        });
-        panel.SetActive(false);
-        return (panel, card.transform);
-    }
 }

@@ -15,8 +15,6 @@ public static class MenuPalette
     public static readonly Color Settings = Color.FromHex("#4C93D9");
     public static readonly Color Shop = Color.FromHex("#E9A927");
     public static readonly Color Small = Color.FromHex("#8A4A2C");
-    public static readonly Color PanelBody = Color.FromHex("#FFF0DA");
-    public static readonly Color Dim = new(0.12f, 0.05f, 0.02f, 0.6f);
     public static readonly Color BarBack = Color.FromHex("#3A1A10");
     public static readonly Color BarFill = Color.FromHex("#FFC857");
 }
