@@ -16,5 +16,13 @@ public sealed class Collision
     public Vector3 normal;
 
     public Transform transform => gameObject.transform;
+
+    /// <summary>Forgets the other side once the record goes back to the pool.</summary>
+    internal void Clear()
+    {
+        gameObject = null!;
+        collider = null!;
+        relativeVelocity = point = normal = default;
+    }
     public Rigidbody? rigidbody => collider.attachedRigidbody;
 }

@@ -601,6 +601,7 @@ internal sealed class PhysicsWorld : IFrameSystem
             if (!pair.A.Registered || !pair.B.Registered)
             {
                 Release(pair);
+                Recycle(pair);
                 continue;
             }
             if (pair.Stamp == stamp)
@@ -618,6 +619,7 @@ internal sealed class PhysicsWorld : IFrameSystem
             {
                 Release(pair);
                 Deliver(pair, Call.Exit);
+                Recycle(pair);
             }
         }
     }
@@ -626,6 +628,16 @@ internal sealed class PhysicsWorld : IFrameSystem
     {
         pairs.Remove(pair.Key);
         activePairs.Remove(pair);
+    }
+
+    // A pooled pair lets go of its colliders and of the objects its collisions named: otherwise a pair
+    // that last touched in an unloaded scene keeps that whole scene alive for as long as it waits.
+    private void Recycle(ContactPair pair)
+    {
+        pair.A = null!;
+        pair.B = null!;
+        pair.ForA.Clear();
+        pair.ForB.Clear();
         pairPool.Push(pair);
     }
 

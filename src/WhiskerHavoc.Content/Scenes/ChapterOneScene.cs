@@ -31,6 +31,7 @@ public static class ChapterOneScene
         Tutorial.TutorialBuilder.Build(context);
         Offer.OfferBuilder.Build(context);
         Levels.LevelsBuilder.Build(context);
+        Items.StrayItemGuard.Guard();
         GameplayUi.GameplayUiBuilder.WireCoordinator(context);
 
         if (context.Cat == null) BuildOverviewCamera();

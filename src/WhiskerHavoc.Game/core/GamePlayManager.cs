@@ -68,6 +68,10 @@ public class GamePlayManager : Singleton<GamePlayManager>
         if (ui != null && ui.completePanel.Exists() && ui.completePanel!.activeInHierarchy) return false;
         var timelines = timelineManager.Exists() ? timelineManager : null;
         if (timelines != null && timelines.timelineCanvas.Exists() && timelines.timelineCanvas!.activeInHierarchy) return false;
+        // A scene is loading behind its canvas: the offer would pause the loading routine's scaled wait and
+        // sit hidden under the canvas, and the game would never get past the loading bar.
+        var game = GameManager.Existing;
+        if (game != null && game.loadingCanvas.Exists() && game.loadingCanvas!.activeInHierarchy) return false;
         return true;
     }
 

@@ -48,4 +48,13 @@ public abstract class GenericSingletonClass<T> : Behaviour where T : GenericSing
         }
         instance = (T)this;
     }
+
+    /// <summary>
+    /// The shared instance goes with its object: a manager of an unloaded scene that stayed in the static
+    /// field would keep that whole scene in memory until something next asked for the manager.
+    /// </summary>
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
 }

@@ -38,6 +38,16 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
         }
     }
 
+    /// <summary>The shared instance when the scenes have one; null otherwise (nothing is created).</summary>
+    public static T? Existing
+    {
+        get
+        {
+            if (!_instance.Exists()) _instance = FindObjectOfType<T>();
+            return _instance;
+        }
+    }
+
     /// <summary>
     /// The creation step, run when the component is created on an active object, before any OnEnable.
     /// Derived managers that have work of their own call this first.
@@ -54,5 +64,14 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
             Destroy(gameObject);
         }
         // Otherwise an earlier read of Instance already found this very component: nothing to do.
+    }
+
+    /// <summary>
+    /// The shared instance goes with its object: a manager of an unloaded scene that stayed in the static
+    /// field would keep that whole scene in memory until something next asked for the manager.
+    /// </summary>
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(_instance, this)) _instance = null;
     }
 }

@@ -95,15 +95,16 @@ public sealed class StoredNotificationService : INotificationService
         try
         {
             var directory = System.IO.Path.GetDirectoryName(path)!;
-            Directory.CreateDirectory(directory);
+            FilePermissions.CreateDirectoryForUser(directory);
             var temporary = path + ".tmp";
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write))
+            using (var stream = FilePermissions.OpenForUser(temporary, FileMode.Create))
             using (var writer = new StreamWriter(stream))
             {
                 writer.Write(Json.Serialize(document));
                 writer.Flush();
                 stream.Flush(flushToDisk: true);
             }
+            // A temporary file left by an older build may predate the create mode.
             FilePermissions.RestrictToUser(temporary);
             File.Move(temporary, path, overwrite: true);
         }

@@ -100,6 +100,11 @@ public sealed class PlayBot
 
     public int levelsDone => progress.levelsDone;
 
+    /// <summary>What the bot is at, for a report: the level, the task and the way it plays it.</summary>
+    public string doing => playing == null || playingLevel == null
+        ? "between tasks"
+        : $"level {playingLevel.levelNo}, task {playing.name} ({strategy?.GetType().Name ?? "no strategy"}, {framesOnTask} frames)";
+
     public int exitCode => outcome == BotOutcome.Finished ? 0 : 1;
 
     /// <summary>Runs once before each game frame: reads the scene and sets the input that frame will read.</summary>

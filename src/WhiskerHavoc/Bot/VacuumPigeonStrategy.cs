@@ -6,12 +6,16 @@ namespace WhiskerHavoc.App.Bot;
 /// <summary>
 /// Tasks done with the vacuum cleaner (markers on the pigeons' perches): out on the balcony, where the cat
 /// holds the cleaner, stand back from the nearest pigeon still to be had and keep the view (and so the
-/// nozzle) on it until it is sucked in.
+/// nozzle) on it until it is sucked in. A pigeon flees between its two perches when the nozzle finds it, so
+/// a marker on either perch names the task.
 /// </summary>
 public sealed class VacuumPigeonStrategy : ITaskStrategy
 {
-    /// <summary>How close to a perch a marker stands to count as marking the pigeons.</summary>
-    public const float NoticeDistance = 1.0f;
+    /// <summary>
+    /// How close to a perch a marker stands to count as marking the pigeons: the markers stand right on the
+    /// perches, and the bird cage's marker, 0.7 m from one, must not read as a pigeon's.
+    /// </summary>
+    public const float NoticeDistance = 0.4f;
     /// <summary>How far from the pigeon the cat stands: well inside the nozzle's reach, out of the pigeon's way.</summary>
     public const float StandDistance = 1.6f;
 
@@ -27,14 +31,22 @@ public sealed class VacuumPigeonStrategy : ITaskStrategy
         if (!TaskHints.FirstSpot(task.slot, out spot)) return false;
         var pigeons = EngineObject.FindObjectsOfType<VacuumPIgeon>();
         bool nearPigeon = false;
+        // A pigeon the cleaner has already pulled at has fled to its other perch, so either perch counts.
         for (int i = 0; i < pigeons.Count && !nearPigeon; i++)
         {
-            var p = pigeons[i].transform.position;
-            nearPigeon = new Vector2(p.X - spot.X, p.Z - spot.Z).Length() <= NoticeDistance;
+            var pigeon = pigeons[i];
+            nearPigeon = Near(pigeon.transform) || Near(pigeon.point1) || Near(pigeon.point2);
         }
         if (!nearPigeon) return false;
         cleaner = FindCleaner();
         return cleaner != null;
+    }
+
+    private bool Near(Transform? perch)
+    {
+        if (perch == null) return false;
+        var p = perch.position;
+        return new Vector2(p.X - spot.X, p.Z - spot.Z).Length() <= NoticeDistance;
     }
 
     public string? Tick(BotTask task, BotBody body)

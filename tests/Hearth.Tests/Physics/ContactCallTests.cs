@@ -121,4 +121,34 @@ public class ContactCallTests
         Assert.True(box.position.Y < 0f, "the box still rests on an inactive floor");
         Assert.False(Hearth.Physics.Raycast(new Ray(new Vector3(0, 5, 5), -Vector3.UnitY), 10f));
     }
+
+    [Fact]
+    public void Pairs_that_ended_keep_nothing_of_the_objects_they_joined_so_a_destroyed_scene_can_go()
+    {
+        var host = new HeadlessHost();
+        Hearth.Physics.gravity = Vector3.Zero;
+        var (ball, wall) = TouchOnceThenDestroy(host);
+        host.Step(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(ball.TryGetTarget(out _), "the ball is still held");
+        Assert.False(wall.TryGetTarget(out _), "the wall is still held");
+    }
+
+    // Out of line, so that no local of the test itself keeps the objects alive.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static (WeakReference<GameObject>, WeakReference<GameObject>) TouchOnceThenDestroy(HeadlessHost host)
+    {
+        var wall = PhysicsScene.StaticBox("wall", new Vector3(0, 0, 1), new Vector3(2, 2, 0.2f));
+        var ball = PhysicsScene.SphereBody("ball", Vector3.Zero, 0.1f);
+        ball.velocity = new Vector3(0, 0, 6);
+        host.StepSeconds(1f);
+        Assert.True(ball.velocity.Z < 0f, "the ball never met the wall");
+        var refs = (new WeakReference<GameObject>(ball.gameObject), new WeakReference<GameObject>(wall.gameObject));
+        EngineObject.Destroy(ball.gameObject);
+        EngineObject.Destroy(wall.gameObject);
+        return refs;
+    }
 }

@@ -1,8 +1,8 @@
 namespace WhiskerHavoc.PlayTests.Reliability;
 
 /// <summary>
-/// Something that plays during a soak run: called once before every frame. The random input below is one;
-/// the playthrough bot plugs in here beside it once it exists.
+/// Something that plays during a soak run: called once before every frame. Random input is one; the
+/// playthrough bot with random bursts mixed in is another.
 /// </summary>
 public interface ISoakDriver
 {

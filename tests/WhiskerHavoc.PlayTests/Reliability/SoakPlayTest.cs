@@ -6,13 +6,14 @@ using WhiskerHavoc.Content;
 namespace WhiskerHavoc.PlayTests.Reliability;
 
 /// <summary>
-/// Thirty minutes of game frames in chapter one, headless, with random input mixed in: no error line, live
-/// memory that does not climb, and a save on disk that loads at the end. The playthrough bot joins the
-/// drivers here once it exists; until then the random input plays alone.
+/// Thirty minutes of game frames in chapter one, headless: the playthrough bot playing the levels over and
+/// over with bursts of random input mixed in, and random input alone. No error line, live memory that does
+/// not climb, and a save on disk that loads at the end.
 /// </summary>
 public sealed class SoakPlayTest : IDisposable
 {
     private const int ThirtyMinutesOfFrames = 30 * 60 * 60;
+    private const int FirstCycleFrameLimit = 15 * 60 * 60;
 
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "whisker-soak-" + Guid.NewGuid().ToString("N"));
     private readonly HeadlessHost host = new();
@@ -51,6 +52,30 @@ public sealed class SoakPlayTest : IDisposable
 
         Assert.True(report.ErrorLines == 0, $"{report.ErrorLines} error lines, first: {string.Join("\n", report.FirstErrors)}");
         Assert.True(report.MemoryGrowth is > 0 and <= 1.05, "live memory climbed: " + report);
+        AssertSaveOnDiskLoads();
+    }
+
+    [Fact]
+    public void Thirty_minutes_of_the_bot_playing_with_random_bursts_log_no_error_keep_memory_flat_and_leave_a_valid_save()
+    {
+        StartLikeAPlayer();
+        using var driver = new BotWithRandomBurstsDriver(input, seed: 31);
+        var soak = new SoakRun(host, driver);
+        // The warm-up is the bot's first cycle through the eight levels and the wrap: each level's props,
+        // cutscenes and sounds are met once and the pools grow to their working size.
+        var warmUp = soak.Run(FirstCycleFrameLimit, stopWhen: () => driver.cyclesPlayed >= 1);
+        Assert.True(driver.cyclesPlayed >= 1, $"the first cycle did not finish within {FirstCycleFrameLimit} frames: {driver.doing}; {string.Join("; ", driver.troubles)}");
+        int levelsBefore = driver.levelsPlayed, cyclesBefore = driver.cyclesPlayed;
+
+        var report = soak.Run(ThirtyMinutesOfFrames, memorySamples: 300);
+        output.WriteLine($"warm-up: {warmUp.Frames} frames; then {report}");
+        output.WriteLine($"bot: {driver.cyclesPlayed - cyclesBefore} cycles and {driver.levelsPlayed - levelsBefore} levels in the thirty minutes; {report.BotErrorLines} bot lines at error level");
+        foreach (var trouble in driver.troubles) output.WriteLine("bot trouble: " + trouble);
+
+        Assert.True(warmUp.ErrorLines + report.ErrorLines == 0, $"{warmUp.ErrorLines + report.ErrorLines} error lines, first: {string.Join("\n", warmUp.FirstErrors.Concat(report.FirstErrors))}");
+        Assert.True(report.MemoryGrowth is > 0 and <= 1.05, "live memory climbed: " + report);
+        // The bot kept playing through the bursts: a cycle takes it about three and a half minutes.
+        Assert.True(driver.cyclesPlayed - cyclesBefore >= 4, $"only {driver.cyclesPlayed - cyclesBefore} cycles in thirty minutes; {string.Join("; ", driver.troubles)}");
         AssertSaveOnDiskLoads();
     }
 

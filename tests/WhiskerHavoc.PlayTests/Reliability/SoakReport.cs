@@ -4,7 +4,10 @@ namespace WhiskerHavoc.PlayTests.Reliability;
 public sealed class SoakReport
 {
     public int Frames { get; init; }
+    /// <summary>Error lines of the game (the bot's own lines not among them).</summary>
     public int ErrorLines { get; init; }
+    /// <summary>Error lines the bot wrote about itself (a give-up), kept apart from the game's.</summary>
+    public int BotErrorLines { get; init; }
     /// <summary>Log lines of every level written during the run.</summary>
     public int LogLines { get; init; }
     /// <summary>The first few error lines, for the failure message.</summary>

@@ -10,6 +10,7 @@ namespace WhiskerHavoc.PlayTests.Reliability;
 public sealed class SoakRun
 {
     private const int MaxErrorsKept = 20;
+    private const string BotLinePrefix = "bot: ";
 
     private readonly HeadlessHost host;
     private readonly IReadOnlyList<ISoakDriver> drivers;
@@ -20,14 +21,19 @@ public sealed class SoakRun
         this.drivers = drivers;
     }
 
-    public SoakReport Run(int frames, int memorySamples = 100)
+    /// <summary>
+    /// Steps <paramref name="frames"/> frames, or fewer when <paramref name="stopWhen"/> turns true (checked
+    /// after each frame). Error lines of the bot itself ("bot: ...") are counted apart from the game's.
+    /// </summary>
+    public SoakReport Run(int frames, int memorySamples = 100, Func<bool>? stopWhen = null)
     {
-        int errors = 0, logLines = 0;
+        int errors = 0, botErrors = 0, logLines = 0;
         var firstErrors = new List<string>();
         void OnLine(LogEntry entry)
         {
             logLines++;
             if (entry.Level != LogLevel.Error) return;
+            if (entry.Message.StartsWith(BotLinePrefix, StringComparison.Ordinal)) { botErrors++; return; }
             errors++;
             if (firstErrors.Count < MaxErrorsKept) firstErrors.Add(entry.Message);
         }
@@ -37,6 +43,7 @@ public sealed class SoakRun
         // Sized up front: a list growing by doubling during the run would read as the game's memory climbing.
         var frameMs = new double[frames];
         long allocated = 0;
+        int stepped = 0;
         var clock = new Stopwatch();
         Log.Written += OnLine;
         try
@@ -50,6 +57,7 @@ public sealed class SoakRun
                 clock.Stop();
                 allocated += GC.GetAllocatedBytesForCurrentThread() - before;
                 frameMs[frame] = clock.Elapsed.TotalMilliseconds;
+                stepped++;
                 if (frame % sampleEvery == sampleEvery - 1)
                 {
                     // The log's in-memory capture keeps up to Log.CaptureLimit lines on purpose (the player's state
@@ -58,23 +66,26 @@ public sealed class SoakRun
                     Log.ClearCapture();
                     samples.Add(GC.GetTotalMemory(forceFullCollection: true));
                 }
+                if (stopWhen != null && stopWhen()) break;
             }
         }
         finally
         {
             Log.Written -= OnLine;
         }
-        Array.Sort(frameMs);
+        Array.Sort(frameMs, 0, stepped);
+        var measured = frameMs.AsSpan(0, stepped).ToArray();
         return new SoakReport
         {
-            Frames = frames,
+            Frames = stepped,
             ErrorLines = errors,
+            BotErrorLines = botErrors,
             LogLines = logLines,
             FirstErrors = firstErrors,
             MemorySamples = samples,
-            FrameMsMedian = Percentile(frameMs, 0.5),
-            FrameMsP99 = Percentile(frameMs, 0.99),
-            AllocatedBytesPerFrame = frames == 0 ? 0 : (double)allocated / frames,
+            FrameMsMedian = Percentile(measured, 0.5),
+            FrameMsP99 = Percentile(measured, 0.99),
+            AllocatedBytesPerFrame = stepped == 0 ? 0 : (double)allocated / stepped,
         };
     }
 

@@ -64,7 +64,7 @@ public class GamePlayManagerTests
         Assert.Equal(shown, screen.Ui.levelNoTxt!.text);
     }
 
-    public enum Busy { HeldItem, Vacuum, ElectricGun, FireSpray, CompletePanel, Cutscene }
+    public enum Busy { HeldItem, Vacuum, ElectricGun, FireSpray, CompletePanel, Cutscene, SceneLoading }
 
     [Theory]
     [InlineData(Busy.HeldItem)]
@@ -73,6 +73,7 @@ public class GamePlayManagerTests
     [InlineData(Busy.FireSpray)]
     [InlineData(Busy.CompletePanel)]
     [InlineData(Busy.Cutscene)]
+    [InlineData(Busy.SceneLoading)]
     public void The_offer_waits_in_every_frame_while_anything_is_busy_and_may_show_the_frame_after(Busy busy)
     {
         var offer = new GameObject("Offer").AddComponent<SpecialOffer>();
@@ -90,6 +91,9 @@ public class GamePlayManagerTests
         screen.Coordinator.playerController = cat;
         screen.Coordinator.timelineManager = screen.Levels.Timelines;
         var item = new GameObject("Cup").AddComponent<Grabbable>();
+        var loadingCanvas = new GameObject("Loading canvas");
+        loadingCanvas.SetActive(false);
+        GameManager.Instance.loadingCanvas = loadingCanvas;
 
         void Set(bool on)
         {
@@ -101,6 +105,7 @@ public class GamePlayManagerTests
                 case Busy.FireSpray: cat.fireSpray!.gameObject.SetActive(on); break;
                 case Busy.CompletePanel: screen.Ui.completePanel!.SetActive(on); break;
                 case Busy.Cutscene: cutsceneCanvas.SetActive(on); break;
+                case Busy.SceneLoading: loadingCanvas.SetActive(on); break;
             }
         }
 

@@ -39,11 +39,9 @@ public sealed class LocalAnalyticsSink : IAnalyticsSink
                 writer.WriteEndObject();
             }
             buffer.WriteByte((byte)'\n');
-            bool created = !File.Exists(path);
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read))
+            FilePermissions.CreateDirectoryForUser(Path.GetDirectoryName(path)!);
+            using (var file = FilePermissions.OpenForUser(path, FileMode.Append, FileShare.Read))
                 file.Write(buffer.GetBuffer(), 0, (int)buffer.Length);
-            if (created) FilePermissions.RestrictToUser(path);
             Log.Info("Analytics: " + eventName + " recorded in " + FileName);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
