@@ -13,7 +13,7 @@ public static class BenchLine
             ? "n/a"
             : (game.Percentile(0.5) / bareLoop.Percentile(0.5)).ToString("0.00", c);
         return string.Format(c,
-            "bench: fps={0:0.0} frame_ms_p50={1:0.00} frame_ms_p99={2:0.00} alloc_bytes_per_frame={3:0} draw_calls={4} render_overhead={5}",
-            game.Fps, game.Percentile(0.5), game.Percentile(0.99), game.AllocBytesPerFrame, drawCalls, overhead);
+            "bench: fps={0:0.0} frame_ms_p50={1:0.00} frame_ms_p99={2:0.00} alloc_bytes_per_frame={3:0} alloc_free_frames_pct={4:0.0} draw_calls={5} render_overhead={6}",
+            game.Fps, game.Percentile(0.5), game.Percentile(0.99), game.AllocBytesPerFrame, game.AllocFreeFramesPercent, drawCalls, overhead);
     }
 }

@@ -5,6 +5,7 @@ public sealed class FrameStats
 {
     private readonly List<double> frameMs = new();
     private long allocatedBytes;
+    private int framesWithoutAllocation;
 
     public int Count => frameMs.Count;
 
@@ -12,6 +13,7 @@ public sealed class FrameStats
     {
         frameMs.Add(milliseconds);
         allocatedBytes += allocated;
+        if (allocated <= 0) framesWithoutAllocation++;
     }
 
     /// <summary>The frame time below which <paramref name="fraction"/> of frames fall (nearest rank); 0 with no frames.</summary>
@@ -36,6 +38,9 @@ public sealed class FrameStats
     }
 
     public double Fps => MeanMs <= 0 ? 0 : 1000.0 / MeanMs;
+
+    /// <summary>The share of frames, in percent, that allocated nothing: the mean above is often a few event frames.</summary>
+    public double AllocFreeFramesPercent => frameMs.Count == 0 ? 0 : 100.0 * framesWithoutAllocation / frameMs.Count;
 
     public double AllocBytesPerFrame => frameMs.Count == 0 ? 0 : (double)allocatedBytes / frameMs.Count;
 }

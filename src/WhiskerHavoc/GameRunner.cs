@@ -73,23 +73,25 @@ public static class GameRunner
         if (options.screenshot != null) Log.Warning("--screenshot is ignored with --headless: nothing is drawn");
         var host = new HeadlessHost(reset: false, consoleLog: true);
         OpenFirstScene(options);
-        if (options.bot) return BotRun.PlayHeadless(host, BotRun.Start(), options.frames);
+        // With --bot the bot holds the controls; under --bench only the game's own step is timed, not the bot's.
+        var bot = options.bot ? BotRun.Start() : null;
         var stats = new FrameStats();
         var clock = new Stopwatch();
         int frame = 0;
         int limit = options.frames ?? (options.bench ? BenchFrames : int.MaxValue);
-        while (!Application.isQuitting && frame < limit)
+        while (!Application.isQuitting && frame < limit && (bot == null || bot.outcome == BotOutcome.Playing))
         {
+            bot?.Tick();
             long before = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             host.Step();
-            if (frame >= BenchWarmup || !options.bench)
+            if (options.bench && frame >= BenchWarmup)
                 stats.Add(clock.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - before);
             frame++;
         }
-        Engine.NotifyQuit();
+        if (bot == null) Engine.NotifyQuit();
         if (options.bench) Console.WriteLine(BenchLine.Format(stats, null, 0));
-        return 0;
+        return bot != null ? BotRun.ExitStatus(bot, frame) : 0;
     }
 
     private static int RunWindowed(LaunchOptions options)

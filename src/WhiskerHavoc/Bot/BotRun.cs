@@ -2,7 +2,7 @@ using Hearth;
 
 namespace WhiskerHavoc.App.Bot;
 
-/// <summary>Starting the bot for a run of the executable, and the headless frame loop it plays in.</summary>
+/// <summary>Starting the bot for a run of the executable, and the exit status it ends with.</summary>
 public static class BotRun
 {
     public const string StoppedPrefix = "bot: stopped unfinished after ";
@@ -15,19 +15,6 @@ public static class BotRun
         var bot = new PlayBot(input) { preferVideoReward = LaunchSettings.adsMode == "watch" };
         Log.Info("bot: playing the levels from the saved level on");
         return bot;
-    }
-
-    /// <summary>Steps the game with the bot at the controls until it finishes, gives up, the game quits or <paramref name="frameLimit"/> frames have run.</summary>
-    public static int PlayHeadless(HeadlessHost host, PlayBot bot, int? frameLimit = null)
-    {
-        int frame = 0;
-        while (bot.outcome == BotOutcome.Playing && !Application.isQuitting && (frameLimit is not int n || frame < n))
-        {
-            bot.Tick();
-            host.Step();
-            frame++;
-        }
-        return ExitStatus(bot, frame);
     }
 
     /// <summary>0 when the bot played through (or the run ended early: --frames, or the game quit), 1 when it gave up.</summary>

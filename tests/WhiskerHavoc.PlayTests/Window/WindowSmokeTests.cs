@@ -145,7 +145,7 @@ public class WindowSmokeTests
         var run = GameProcess.Run(new[] { "--headless", "--frames", "60", "--bench", "--seed", "7", "--data-dir", dir }, windowed: false);
         Assert.Equal(0, run.exitCode);
         var last = run.stdout.TrimEnd().Split('\n')[^1];
-        Assert.Matches(@"^bench: fps=[\d.]+ frame_ms_p50=[\d.]+ frame_ms_p99=[\d.]+ alloc_bytes_per_frame=\d+ draw_calls=\d+ render_overhead=\S+$", last);
+        Assert.Matches(@"^bench: fps=[\d.]+ frame_ms_p50=[\d.]+ frame_ms_p99=[\d.]+ alloc_bytes_per_frame=\d+ alloc_free_frames_pct=[\d.]+ draw_calls=\d+ render_overhead=\S+$", last);
         Assert.True(File.Exists(Path.Combine(dir, "player.log")));
     }
 
