@@ -83,6 +83,7 @@ public sealed class UiRenderer
         if (image.preserveAspect && image.sprite != null) quad = quad.FitAspect(image.sprite.aspect);
         var tint = SceneRenderer.ToRl(color);
         if (image.type == ImageType.Filled) DrawFilled(image, quad, tex, tint);
+        else if (image.type == ImageType.Sliced) DrawSliced(quad, tex, tint, image.GetSliceFractions());
         else DrawQuad(quad, tex, tint, 0, 0, 1, 1);
 
         if (button != null && button.targetGraphic == image && button.state == SelectionState.Highlighted)
@@ -128,6 +129,48 @@ public sealed class UiRenderer
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    // Corner slices show the sprite's quarters; edge and middle slices stretch its middle lines.
+    private static readonly float[] SliceTexture = { 0f, 0.5f, 0.5f, 1f };
+
+    private static void DrawSliced(in ScreenQuad q, Texture2D tex, Raylib_cs.Color tint, Vector2 corner)
+    {
+        Span<float> us = stackalloc float[] { 0f, corner.X, 1f - corner.X, 1f };
+        Span<float> vs = stackalloc float[] { 0f, corner.Y, 1f - corner.Y, 1f };
+        bool mirrored = !FacesFront(q.At(0f, 1f), q.At(0f, 0f), q.At(1f, 0f));
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        for (int row = 0; row < 3; row++)
+        {
+            float v0 = vs[row], v1 = vs[row + 1];
+            if (v1 - v0 <= 1e-5f) continue;
+            for (int col = 0; col < 3; col++)
+            {
+                float u0 = us[col], u1 = us[col + 1];
+                if (u1 - u0 <= 1e-5f) continue;
+                float s0 = SliceTexture[col], s1 = SliceTexture[col + 1], t0 = SliceTexture[row], t1 = SliceTexture[row + 1];
+                if (!mirrored)
+                {
+                    SliceVertex(q, u0, v1, s0, t1); SliceVertex(q, u0, v0, s0, t0); SliceVertex(q, u1, v0, s1, t0); SliceVertex(q, u1, v1, s1, t1);
+                }
+                else
+                {
+                    SliceVertex(q, u1, v1, s1, t1); SliceVertex(q, u1, v0, s1, t0); SliceVertex(q, u0, v0, s0, t0); SliceVertex(q, u0, v1, s0, t1);
+                }
+            }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void SliceVertex(in ScreenQuad q, float u, float v, float s, float t)
+    {
+        var p = q.At(u, v);
+        Rlgl.TexCoord2f(s, 1f - t);
+        Rlgl.Vertex2f(p.X, p.Y);
     }
 
     // raylib draws a triangle whose corners turn counter-clockwise on screen; with y down that is a negative cross product.

@@ -25,6 +25,21 @@ public sealed class Image : Graphic
     /// <summary>Draw the sprite at its own aspect ratio, centred and fitted inside the rectangle.</summary>
     public bool preserveAspect;
 
+    /// <summary>For a <see cref="ImageType.Sliced"/> image: how far each corner reaches, in the element's own units.</summary>
+    public float sliceBorder;
+
+    /// <summary>
+    /// For a sliced image, the share of the width and of the height that each corner takes: the border over
+    /// the size, the same border on both sides, at most half the shorter side (a pill is two round ends).
+    /// </summary>
+    public System.Numerics.Vector2 GetSliceFractions()
+    {
+        var r = GetDrawRect();
+        if (!(r.width > 0f) || !(r.height > 0f) || !float.IsFinite(sliceBorder) || sliceBorder <= 0f) return System.Numerics.Vector2.Zero;
+        float border = MathF.Min(sliceBorder, MathF.Min(r.width, r.height) * 0.5f);
+        return new System.Numerics.Vector2(border / r.width, border / r.height);
+    }
+
     /// <summary>How much of a filled image shows, 0..1; other values are clamped, and a value that is not a number is ignored with a warning.</summary>
     public float fillAmount
     {

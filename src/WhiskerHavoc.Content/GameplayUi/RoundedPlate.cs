@@ -5,8 +5,9 @@ using WhiskerHavoc.Content.Widgets;
 namespace WhiskerHavoc.Content.GameplayUi;
 
 /// <summary>
-/// Rounded rectangles built from plain boxes and discs: a cross of two boxes and a disc in each corner.
-/// The parts overlap, so plates must be opaque; a plate as tall as twice its radius is a pill.
+/// Rounded rectangles, each one sliced image of the disc sprite: the disc's quarters are the corners and
+/// its middle lines the straight edges, so every pixel of the plate is painted once (the software renderer
+/// pays for every pixel drawn). A plate as tall as twice its radius is a pill.
 /// </summary>
 public static class RoundedPlate
 {
@@ -32,20 +33,13 @@ public static class RoundedPlate
     private static void AddParts(Transform parent, Vector2 size, Color color, float radius)
     {
         float r = MathF.Min(radius, MathF.Min(size.X, size.Y) * 0.5f);
-        Part("Body", parent, Vector2.Zero, new Vector2(size.X, size.Y - 2f * r), color, null);
-        Part("Band", parent, Vector2.Zero, new Vector2(size.X - 2f * r, size.Y), color, null);
-        float dx = size.X * 0.5f - r, dy = size.Y * 0.5f - r;
-        // The disc sprite's circle fills 96% of its box; grow the box so the circle meets the straight edges.
-        var disc = new Vector2(2f * r / DiscFill);
-        Part("Corner", parent, new Vector2(-dx, dy), disc, color, "knob");
-        Part("Corner", parent, new Vector2(dx, dy), disc, color, "knob");
-        Part("Corner", parent, new Vector2(-dx, -dy), disc, color, "knob");
-        Part("Corner", parent, new Vector2(dx, -dy), disc, color, "knob");
-    }
-
-    private static void Part(string name, Transform parent, Vector2 position, Vector2 size, Color color, string? sprite)
-    {
-        var image = UiFactory.Image(name, parent, UiFactory.Centre, position, size, color, sprite);
+        // The disc sprite's circle fills 96% of its box, so the corner reaches r / 0.96 for the rounding to
+        // be r, and the plate's image is larger by the sprite's clear margin on every side.
+        float border = r / DiscFill;
+        float margin = border * (1f - DiscFill);
+        var image = UiFactory.Image("Plate", parent, UiFactory.Centre, Vector2.Zero, size + new Vector2(2f * margin), color, "knob");
+        image.type = ImageType.Sliced;
+        image.sliceBorder = border;
         image.raycastTarget = false;
         image.preserveAspect = false;
     }

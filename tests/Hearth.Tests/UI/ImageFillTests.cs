@@ -49,4 +49,25 @@ public class ImageFillTests
         Assert.Equal(new Rect(-20, -20, 40, 40), image.GetDrawRect());
         Assert.Equal(new Rect(-20, -20, 20, 40), image.GetFillRect());
     }
+
+    [Theory]
+    [InlineData(200f, 40f, 10f, 0.05f, 0.25f)]   // the border as asked
+    [InlineData(200f, 40f, 30f, 0.1f, 0.5f)]     // more than half the shorter side: a pill's round ends
+    [InlineData(40f, 40f, 100f, 0.5f, 0.5f)]     // a square with a large border: a disc
+    [InlineData(200f, 40f, 0f, 0f, 0f)]          // no border: plain stretch
+    [InlineData(200f, 40f, float.NaN, 0f, 0f)]   // not a number: plain stretch
+    [InlineData(0f, 40f, 10f, 0f, 0f)]           // collapsed
+    public void A_sliced_image_keeps_the_same_round_corner_on_both_axes_and_never_more_than_half(float w, float h, float border, float fx, float fy)
+    {
+        _ = new UIFixture();
+        var canvas = UIFixture.MakeCanvas();
+        var image = UIFixture.MakeImage("plate", canvas.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(w, h));
+        image.type = ImageType.Sliced;
+        image.sliceBorder = border;
+
+        var f = image.GetSliceFractions();
+
+        Assert.Equal(fx, f.X, 4);
+        Assert.Equal(fy, f.Y, 4);
+    }
 }
