@@ -14,6 +14,7 @@ public static class Log
     private static readonly Queue<LogEntry> captured = new();
     private static StreamWriter? file;
     private static readonly object fileLock = new();
+    private static readonly object consoleLock = new();
 
     /// <summary>Console output on or off; the headless test host turns it off to keep test output readable.</summary>
     public static bool ConsoleEnabled { get; set; } = true;
@@ -39,16 +40,23 @@ public static class Log
             if (captured.Count >= CaptureLimit) captured.Dequeue();
             captured.Enqueue(entry);
         }
+        // Some lines are written every frame (state changes): writing one allocates nothing.
         if (ConsoleEnabled)
         {
             var stream = level == LogLevel.Error ? Console.Error : Console.Out;
-            stream.WriteLine(Prefix(level) + message);
+            lock (consoleLock)
+            {
+                stream.Write(Prefix(level));
+                stream.WriteLine(message);
+            }
         }
         lock (fileLock)
         {
             if (file != null)
             {
-                file.Write(DateTime.Now.ToString("HH:mm:ss.fff"));
+                Span<char> stamp = stackalloc char[16];
+                if (DateTime.Now.TryFormat(stamp, out int length, "HH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture))
+                    file.Write(stamp[..length]);
                 file.Write(' ');
                 file.Write(Prefix(level));
                 file.WriteLine(message);

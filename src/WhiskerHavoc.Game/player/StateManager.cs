@@ -46,8 +46,15 @@ public class StateManager : Behaviour
             return;
         }
         newState.Enter();
-        Log.Info("Changed to state: " + newState.GetType().Name);
+        Log.Info(ChangedLine(newState));
     }
+
+    // The line names the state's class. The cat changes state every time it starts or stops walking, so
+    // each line is built once per class rather than on every change.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, string> changedLines = new();
+    private static readonly Func<Type, string> buildChangedLine = static type => "Changed to state: " + type.Name;
+
+    private static string ChangedLine(IState state) => changedLines.GetOrAdd(state.GetType(), buildChangedLine);
 
     public void SetDefaultState()
     {

@@ -138,6 +138,9 @@ public class UIManager : Singleton<UIManager>
         bool present = specialItem.Exists();
         SetShown(grabSpecialItem, present);
         if (!present || !grabSpecialItem.Exists()) return;
+        // Reported every frame while the view rests on it: the button is bound again only when it changes.
+        if (ReferenceEquals(specialItemBound, specialItem)) return;
+        specialItemBound = specialItem;
         grabSpecialItem!.onClick.RemoveAllListeners();
         grabSpecialItem.onClick.AddListener(specialItem!.GrabClick);
     }
@@ -147,11 +150,11 @@ public class UIManager : Singleton<UIManager>
     {
         if (iSwitch is Door door && door.Exists())
         {
-            BindSwitch(doorButton, door);
+            BindSwitch(doorButton, door, ref doorBound);
         }
         else if (iSwitch is LampController lamp && lamp.Exists())
         {
-            BindSwitch(lampButton, lamp);
+            BindSwitch(lampButton, lamp, ref lampBound);
         }
         else
         {
@@ -207,10 +210,17 @@ public class UIManager : Singleton<UIManager>
         else Log.Warning("UIManager: no cat bed in the scene to sleep on");
     }
 
-    private static void BindSwitch(Button? button, ISwitch target)
+    // The switch last bound to each context button: the detector reports every frame while the view rests on
+    // one, and binding anew each time would make a new handler every frame.
+    private ISwitch? doorBound, lampBound;
+    private SpecialItem? specialItemBound;
+
+    private static void BindSwitch(Button? button, ISwitch target, ref ISwitch? bound)
     {
         if (!button.Exists()) return;
         button!.gameObject.SetActive(true);
+        if (ReferenceEquals(bound, target)) return;
+        bound = target;
         button.onClick.RemoveAllListeners();
         button.onClick.AddListener(target.Toggle);
     }

@@ -54,4 +54,32 @@ public class LogTests
             File.Delete(blocker);
         }
     }
+
+    [Fact]
+    public void Writing_a_line_to_the_capture_and_the_file_allocates_nothing()
+    {
+        new HeadlessHost();
+        var dir = Path.Combine(Path.GetTempPath(), "hearth-log-" + Guid.NewGuid().ToString("N"));
+        Log.AttachFile(Path.Combine(dir, "player.log"));
+        try
+        {
+            // Some lines are written every frame (the cat's state changes); the capture first grows to a size
+            // that holds the measured lines too.
+            for (int i = 0; i < 5000; i++) Log.Info("Changed to state: WalkState");
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 1000; i++)
+            {
+                Log.Info("Changed to state: IdleState");
+                Log.Warning("Exiting Idle State");
+            }
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            Assert.Equal(0, allocated);
+        }
+        finally
+        {
+            Log.DetachFile();
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }

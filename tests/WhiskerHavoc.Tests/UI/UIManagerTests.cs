@@ -156,6 +156,24 @@ public class UIManagerTests
     }
 
     [Fact]
+    public void The_door_button_works_the_door_looked_at_last_also_when_the_view_rests_on_one_for_many_frames()
+    {
+        Ui.doorButton = Button("Door button");
+        var hall = new GameObject("Hall door").AddComponent<Door>();
+        var bedroom = new GameObject("Bedroom door").AddComponent<Door>();
+
+        for (int frame = 0; frame < 5; frame++) Ui.OnSwitchDetect(hall);
+        Ui.OnSwitchDetect(bedroom);
+        Ui.OnSwitchDetect(null);
+        Ui.OnSwitchDetect(hall);
+        Ui.OnSwitchDetect(hall);
+        Ui.doorButton.onClick.Invoke();
+
+        Assert.Equal((true, false), (hall.isOpen, bedroom.isOpen));
+        Assert.Equal(1, Ui.doorButton.onClick.ListenerCount);
+    }
+
+    [Fact]
     public void Context_buttons_show_exactly_while_their_target_is_looked_at()
     {
         Ui.sleepButton = Button("Sleep button");
