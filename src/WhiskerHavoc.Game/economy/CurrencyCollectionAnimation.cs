@@ -43,7 +43,9 @@ public class CurrencyCollectionAnimation : Behaviour
             icon.transform.position = start;
         }
 
-        var burst = Tween.Sequence().SetUpdate(true);
+        // Owned by this component: when its scene goes (the reward that wraps the cycle reloads it at once),
+        // the burst goes with it instead of flying icons of the unloaded scene.
+        var burst = Tween.Sequence().SetUpdate(true).SetTarget(this);
         var centre = transform.position;
         // Radius is in this component's own units; on a canvas that is reference units, scaled to the window.
         float reach = radius * MathF.Abs(transform.lossyScale.X);

@@ -104,4 +104,21 @@ public class CurrencyTests
         Assert.Single(reward.Events);
         Assert.True(Log.Contains("sequence completed"));
     }
+
+    [Fact]
+    public void A_reward_whose_animation_is_destroyed_mid_burst_flies_nothing_in_and_warns_of_nothing()
+    {
+        var reward = new RewardFixture(cashSpeed: 0.2f);
+        reward.Animation.CollectCash();
+        host.Step(3);
+
+        // The last level's reward reloads the scene at once, taking the animation and its counter with it.
+        EngineObject.Destroy(reward.Animation.gameObject);
+        EngineObject.Destroy(reward.Counter);
+        host.Step(60);
+
+        Assert.False(Log.Contains("sequence completed"));
+        Assert.DoesNotContain(Log.Captured, e => e.Level == LogLevel.Warning);
+        Assert.DoesNotContain("landed", reward.Events);
+    }
 }
