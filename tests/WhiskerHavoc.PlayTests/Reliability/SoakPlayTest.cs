@@ -49,6 +49,7 @@ public sealed class SoakPlayTest : IDisposable
 
         var report = new SoakRun(host, new RandomInputDriver(input, seed: 30)).Run(ThirtyMinutesOfFrames);
         output.WriteLine(report.ToString());
+        foreach (var (line, count) in report.Warnings) output.WriteLine($"warning x{count}: {line}");
 
         Assert.True(report.ErrorLines == 0, $"{report.ErrorLines} error lines, first: {string.Join("\n", report.FirstErrors)}");
         Assert.True(report.MemoryGrowth is > 0 and <= 1.05, "live memory climbed: " + report);
@@ -71,6 +72,7 @@ public sealed class SoakPlayTest : IDisposable
         output.WriteLine($"warm-up: {warmUp.Frames} frames; then {report}");
         output.WriteLine($"bot: {driver.cyclesPlayed - cyclesBefore} cycles and {driver.levelsPlayed - levelsBefore} levels in the thirty minutes; {report.BotErrorLines} bot lines at error level");
         foreach (var trouble in driver.troubles) output.WriteLine("bot trouble: " + trouble);
+        foreach (var (line, count) in report.Warnings) output.WriteLine($"warning x{count}: {line}");
 
         Assert.True(warmUp.ErrorLines + report.ErrorLines == 0, $"{warmUp.ErrorLines + report.ErrorLines} error lines, first: {string.Join("\n", warmUp.FirstErrors.Concat(report.FirstErrors))}");
         Assert.True(report.MemoryGrowth is > 0 and <= 1.05, "live memory climbed: " + report);

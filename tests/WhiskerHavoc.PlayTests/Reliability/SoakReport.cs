@@ -8,6 +8,9 @@ public sealed class SoakReport
     public int ErrorLines { get; init; }
     /// <summary>Error lines the bot wrote about itself (a give-up), kept apart from the game's.</summary>
     public int BotErrorLines { get; init; }
+    /// <summary>Warning lines, and how often each of the first few different ones came (for the test's output).</summary>
+    public int WarningLines { get; init; }
+    public IReadOnlyDictionary<string, int> Warnings { get; init; } = new Dictionary<string, int>();
     /// <summary>Log lines of every level written during the run.</summary>
     public int LogLines { get; init; }
     /// <summary>The first few error lines, for the failure message.</summary>

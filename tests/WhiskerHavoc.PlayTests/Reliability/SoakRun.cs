@@ -27,11 +27,18 @@ public sealed class SoakRun
     /// </summary>
     public SoakReport Run(int frames, int memorySamples = 100, Func<bool>? stopWhen = null)
     {
-        int errors = 0, botErrors = 0, logLines = 0;
+        int errors = 0, botErrors = 0, logLines = 0, warnings = 0;
+        var warningKinds = new Dictionary<string, int>();
         var firstErrors = new List<string>();
         void OnLine(LogEntry entry)
         {
             logLines++;
+            if (entry.Level == LogLevel.Warning)
+            {
+                warnings++;
+                if (warningKinds.Count < MaxErrorsKept || warningKinds.ContainsKey(entry.Message))
+                    warningKinds[entry.Message] = warningKinds.GetValueOrDefault(entry.Message) + 1;
+            }
             if (entry.Level != LogLevel.Error) return;
             if (entry.Message.StartsWith(BotLinePrefix, StringComparison.Ordinal)) { botErrors++; return; }
             errors++;
@@ -80,6 +87,8 @@ public sealed class SoakRun
             Frames = stepped,
             ErrorLines = errors,
             BotErrorLines = botErrors,
+            WarningLines = warnings,
+            Warnings = warningKinds,
             LogLines = logLines,
             FirstErrors = firstErrors,
             MemorySamples = samples,
