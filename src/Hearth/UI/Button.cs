@@ -51,6 +51,14 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
     // Runs after Awake and on each re-enable: shows the current state.
     protected override void OnEnable() => ApplyTint();
 
+    // Runs every frame among the Updates: a canvas group above can turn interaction off and on again (a
+    // screen stepping aside for a cutscene) without any event reaching the button, so the tint follows
+    // the state here; without this the button stayed in its pale disabled tint until the pointer came by.
+    protected override void Update()
+    {
+        if (state != tinted) ApplyTint();
+    }
+
     // Runs when disabled or deactivated: forgets hover and press so it comes back in its normal state.
     protected override void OnDisable()
     {
@@ -91,10 +99,13 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
         ApplyTint();
     }
 
+    private SelectionState tinted;
+
     private void ApplyTint()
     {
         if (!targetGraphic.Exists()) return;
-        targetGraphic!.tint = state switch
+        tinted = state;
+        targetGraphic!.tint = tinted switch
         {
             SelectionState.Disabled => disabledColor,
             SelectionState.Pressed => pressedColor,
