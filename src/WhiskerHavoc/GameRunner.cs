@@ -89,7 +89,7 @@ public static class GameRunner
                 stats.Add(clock.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - before);
             frame++;
         }
-        if (bot == null) Engine.NotifyQuit();
+        Engine.NotifyQuit();
         if (options.bench) Console.WriteLine(BenchLine.Format(stats, null, 0));
         return bot != null ? BotRun.ExitStatus(bot, frame) : 0;
     }

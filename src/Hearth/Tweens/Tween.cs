@@ -159,31 +159,26 @@ public abstract class Tween : IYieldInstruction
     public void Restart(bool includeDelay = true)
     {
         if (!IsActive() || !RefuseNested(nameof(Restart))) return;
-        backwards = false;
-        complete = false;
-        playing = true;
-        if (includeDelay)
-        {
-            delayElapsed = 0;
-            delayDone = false;
-        }
-        position = 0;
-        if (started)
-        {
-            OnJumpToStart();
-            Render(0);
-        }
+        BackToStart(play: true, resetDelay: includeDelay);
     }
 
     /// <summary>Back to the start values, paused.</summary>
     public void Rewind()
     {
         if (!IsActive() || !RefuseNested(nameof(Rewind))) return;
+        BackToStart(play: false, resetDelay: true);
+    }
+
+    private void BackToStart(bool play, bool resetDelay)
+    {
         backwards = false;
         complete = false;
-        playing = false;
-        delayElapsed = 0;
-        delayDone = false;
+        playing = play;
+        if (resetDelay)
+        {
+            delayElapsed = 0;
+            delayDone = false;
+        }
         position = 0;
         if (started)
         {

@@ -51,10 +51,14 @@ public class StateManager : Behaviour
 
     // The line names the state's class. The cat changes state every time it starts or stops walking, so
     // each line is built once per class rather than on every change.
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, string> changedLines = new();
-    private static readonly Func<Type, string> buildChangedLine = static type => "Changed to state: " + type.Name;
+    private readonly Dictionary<Type, string> changedLines = new();
 
-    private static string ChangedLine(IState state) => changedLines.GetOrAdd(state.GetType(), buildChangedLine);
+    private string ChangedLine(IState state)
+    {
+        var type = state.GetType();
+        if (!changedLines.TryGetValue(type, out var line)) changedLines[type] = line = "Changed to state: " + type.Name;
+        return line;
+    }
 
     public void SetDefaultState()
     {

@@ -53,8 +53,10 @@ public sealed class PlayBot
     private int rewardAttempts;
     private int framesWithoutCat;
 
+    public const int DefaultTaskFrameBudget = 60 * 120;
+
     /// <summary>Frames one task may take, cutscenes and panels included, before the bot gives up.</summary>
-    public int taskFrameBudget = 60 * 120;
+    public int taskFrameBudget = DefaultTaskFrameBudget;
 
     /// <summary>Frames of play the bot waits for a cat (tagged "Player") to appear before it gives up.</summary>
     public int catFrameBudget = 60 * 10;

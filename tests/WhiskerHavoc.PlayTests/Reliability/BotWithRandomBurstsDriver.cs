@@ -19,7 +19,7 @@ public sealed class BotWithRandomBurstsDriver : ISoakDriver, IDisposable
 
     private readonly ScriptedInputSource input;
     private readonly RandomInputDriver random;
-    private readonly int stallBudget = new PlayBot(new ScriptedInputSource()).taskFrameBudget;
+    private const int StallBudget = PlayBot.DefaultTaskFrameBudget;
     private PlayBot? bot;
     private int botFramesSinceProgress;
 
@@ -58,9 +58,9 @@ public sealed class BotWithRandomBurstsDriver : ISoakDriver, IDisposable
             bot = new PlayBot(input) { preferVideoReward = true };
         }
         bot.Tick();
-        if (++botFramesSinceProgress > stallBudget)
+        if (++botFramesSinceProgress > StallBudget)
         {
-            troubles.Add($"stalled: no task done in {stallBudget} frames of the bot's play, at {bot.doing}");
+            troubles.Add($"stalled: no task done in {StallBudget} frames of the bot's play, at {bot.doing}");
             botFramesSinceProgress = 0;
         }
         if (bot.outcome != BotOutcome.Playing) EndBot();

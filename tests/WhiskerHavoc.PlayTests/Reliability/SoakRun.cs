@@ -81,7 +81,6 @@ public sealed class SoakRun
             Log.Written -= OnLine;
         }
         Array.Sort(frameMs, 0, stepped);
-        var measured = frameMs.AsSpan(0, stepped).ToArray();
         return new SoakReport
         {
             Frames = stepped,
@@ -92,17 +91,17 @@ public sealed class SoakRun
             LogLines = logLines,
             FirstErrors = firstErrors,
             MemorySamples = samples,
-            FrameMsMedian = Percentile(measured, 0.5),
-            FrameMsP99 = Percentile(measured, 0.99),
+            FrameMsMedian = Percentile(frameMs, stepped, 0.5),
+            FrameMsP99 = Percentile(frameMs, stepped, 0.99),
             AllocatedBytesPerFrame = stepped == 0 ? 0 : (double)allocated / stepped,
         };
     }
 
-    // Nearest rank over sorted times, as the executable's bench line reports them.
-    private static double Percentile(double[] sorted, double fraction)
+    // Nearest rank over the first count sorted times, as the executable's bench line reports them.
+    private static double Percentile(double[] sorted, int count, double fraction)
     {
-        if (sorted.Length == 0) return 0;
-        int rank = (int)Math.Ceiling(fraction * sorted.Length) - 1;
-        return sorted[Math.Clamp(rank, 0, sorted.Length - 1)];
+        if (count == 0) return 0;
+        int rank = (int)Math.Ceiling(fraction * count) - 1;
+        return sorted[Math.Clamp(rank, 0, count - 1)];
     }
 }

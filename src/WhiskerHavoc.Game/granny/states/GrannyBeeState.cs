@@ -1,19 +1,14 @@
 using Hearth;
 
 /// <summary>Bees around her head: Granny hurries along her rounds until the cooldown sends her after the cat.</summary>
-public class GrannyBeeState : GrannyBaseState
+public class GrannyBeeState : GrannyReactionState
 {
     public const int ReactionIndex = 4;
 
-    public GrannyStateManager? grannyStateManager;
-    public RoutineHandle? CoolDownRoutine;
-
     public override void EnterState(GrannyStateManager stateManager)
     {
-        grannyStateManager = stateManager;
         if (stateManager.navAgent != null) stateManager.navAgent.speed = stateManager.chaseSpeed;
-        stateManager.StartSpecialReaction(ReactionIndex);
-        GrannyCoolDown.Restart(ref CoolDownRoutine, CoolDownTimer(stateManager.beeAttackCoolDown, OnCoolDown));
+        BeginReaction(stateManager, ReactionIndex, stateManager.beeAttackCoolDown);
     }
 
     public override void UpdateState(GrannyStateManager stateManager)
@@ -21,13 +16,4 @@ public class GrannyBeeState : GrannyBaseState
         Log.Info("bee state");
         stateManager.WalkWayPoints();
     }
-
-    public override void ExitState(GrannyStateManager stateManager) { }
-
-    public override void OnContactEnter(GrannyStateManager stateManager, Collision collision) { }
-
-    public void OnCoolDown() => grannyStateManager?.SwitchState(grannyStateManager.grannyChasingState);
-
-    public System.Collections.IEnumerator CoolDownTimer(int coolDownTime, Action onCoolDown)
-        => GrannyCoolDown.Count(coolDownTime, onCoolDown, logTicks: true);
 }
