@@ -34,19 +34,14 @@ public static class GameRunner
         Log.AttachFile(Path.Combine(Application.persistentDataPath, "player.log"));
         // Progress and settings persist in the data folder from the first scene on.
         Store.Open(Application.persistentDataPath);
-        // Rewarded videos ask in a window; headless there is no one to ask, so they count as watched.
-        LaunchSettings.adsMode = options.ads ?? (options.headless ? "watch" : "prompt");
-        Platform.Host = new DesktopHostActivity(DesktopHostSettings.Load(Application.persistentDataPath), DesktopHostActivity.ParseMode(LaunchSettings.adsMode));
+        Platform.Host = new DesktopHostActivity(DesktopHostSettings.Load(Application.persistentDataPath), DesktopHostActivity.ParseMode(AdsMode(options)));
         if (!options.headless) Platform.UrlOpener = new DesktopUrlOpener();
         PlatformServices.DesktopPlatform.Install(Application.persistentDataPath);
-        LaunchSettings.bot = options.bot;
-        LaunchSettings.seed = options.seed;
         // A windowed game without --seed plays differently each time; the seed is logged so the run can be replayed.
         int seed = options.seed ?? (options.headless ? Rng.DefaultSeed : Environment.TickCount & int.MaxValue);
         Rng.Seed(seed);
         Log.Info($"random seed {seed}");
         GameScenes.Register();
-        if (SceneManager.sceneCountInBuildSettings == 0) DemoScene.Register();
         if (options.scene != null && SceneManager.IndexOf(options.scene) < 0)
         {
             var names = new List<string>();
@@ -57,6 +52,9 @@ public static class GameRunner
         }
         return true;
     }
+
+    // Rewarded videos ask in a window; headless there is no one to ask, so they count as watched.
+    private static string AdsMode(LaunchOptions options) => options.ads ?? (options.headless ? "watch" : "prompt");
 
     /// <summary>The scene a benchmark measures unless --scene names another: play, not the splash.</summary>
     public const string BenchScene = "Chapter 1";
@@ -74,7 +72,7 @@ public static class GameRunner
         var host = new HeadlessHost(reset: false, consoleLog: true);
         OpenFirstScene(options);
         // With --bot the bot holds the controls; under --bench only the game's own step is timed, not the bot's.
-        var bot = options.bot ? BotRun.Start() : null;
+        var bot = options.bot ? BotRun.Start(AdsMode(options)) : null;
         var stats = new FrameStats();
         var clock = new Stopwatch();
         int frame = 0;
@@ -106,13 +104,12 @@ public static class GameRunner
         using var presenter = new Presenter();
         Input.source = new RaylibInputSource(host);
         // With --bot the bot holds the controls; the window's own keys and mouse are not read.
-        var bot = options.bot ? BotRun.Start() : null;
+        var bot = options.bot ? BotRun.Start(AdsMode(options)) : null;
         Platform.Vibrator = new GamepadVibrator();
         using var audio = new RaylibAudioBackend();
         AudioBackend.Current = audio;
         SoundLibrary.RenderAll();
         OpenFirstScene(options);
-        presenter.Overlay = (w, h) => DemoCaption.Draw(presenter, w, h);
         int limit = options.frames ?? (options.bench ? BenchFrames : int.MaxValue);
         var stats = new FrameStats();
         var bare = new FrameStats();

@@ -13,8 +13,6 @@ public sealed class Presenter : IDisposable
     public IconDrawer Icons { get; }
     public GameFont Font { get; }
 
-    /// <summary>Extra 2D drawing on top of everything (the host's own overlays), given the screen size.</summary>
-    public Action<int, int>? Overlay { get; set; }
     private readonly MarkerOverlay markers;
 
     public UiRenderer UI { get; }
@@ -58,7 +56,6 @@ public sealed class Presenter : IDisposable
             markers.Draw(Scene.LastCamera, w, h, t.position, t.forward);
         }
         UI.Draw();
-        Overlay?.Invoke(w, h);
         RL.EndDrawing();
     }
 

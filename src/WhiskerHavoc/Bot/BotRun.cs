@@ -7,12 +7,15 @@ public static class BotRun
 {
     public const string StoppedPrefix = "bot: stopped unfinished after ";
 
-    /// <summary>Hands the game's input to a new bot; it takes the video rewards when they succeed at once.</summary>
-    public static PlayBot Start()
+    /// <summary>
+    /// Hands the game's input to a new bot; with the ads mode "watch" it takes the video rewards, which
+    /// then succeed at once.
+    /// </summary>
+    public static PlayBot Start(string adsMode)
     {
         var input = new ScriptedInputSource();
         Input.source = input;
-        var bot = new PlayBot(input) { preferVideoReward = LaunchSettings.adsMode == "watch" };
+        var bot = new PlayBot(input) { preferVideoReward = adsMode == "watch" };
         Log.Info("bot: playing the levels from the saved level on");
         return bot;
     }

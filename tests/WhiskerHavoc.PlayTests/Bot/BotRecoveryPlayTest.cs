@@ -20,7 +20,7 @@ public sealed class BotRecoveryPlayTest : IDisposable
         Store.Open(dataDir);
         Platform.Host = new DesktopHostActivity(DesktopHostSettings.Load(dataDir), RewardedVideoMode.Fail);
         GameScenes.Register();
-        bot = BotRun.Start();
+        bot = BotRun.Start("prompt");
         SceneManager.LoadNow(PlayBot.GameplayScene);
     }
 
@@ -63,7 +63,7 @@ public sealed class BotRecoveryPlayTest : IDisposable
         Store.Open(dataDir);
         Store.SetString(SaveSystem.SaveKey, Json.Serialize(new SaveData { Level = 1, levelNoForEvent = 1, GameTutorial = false }));
         GameScenes.Register();
-        var second = BotRun.Start();
+        var second = BotRun.Start("prompt");
         SceneManager.LoadNow(PlayBot.GameplayScene);
         for (int i = 0; i < 60 * 60 && !Log.Contains(BotProgress.LevelDonePrefix + "2") && second.outcome == BotOutcome.Playing; i++)
         {

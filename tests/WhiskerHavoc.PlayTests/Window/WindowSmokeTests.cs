@@ -13,20 +13,16 @@ public class WindowSmokeTests
     /// <summary>A scene to shoot: file name, scene (null for the first in the build) and frames to run.</summary>
     public sealed record Shot(string file, string? scene, int frames);
 
-    /// <summary>The game's splash, menu and gameplay as far as the content registers them; else the built-in demo room.</summary>
+    /// <summary>The game's splash, menu and gameplay as far as the content registers them.</summary>
     public static List<Shot> Shots()
     {
         new HeadlessHost();
         GameScenes.Register();
         var shots = new List<Shot>();
-        if (SceneManager.sceneCountInBuildSettings == 0) shots.Add(new Shot("demo", "Demo", 90));
-        else
-        {
-            var first = SceneManager.NameOf(0);
-            if (first != "MainMenu" && first != "Chapter 1") shots.Add(new Shot("splash", null, 90)); // faded in, well before it moves on to the menu
-            if (SceneManager.IndexOf("MainMenu") >= 0) shots.Add(new Shot("menu", "MainMenu", 120));
-            if (SceneManager.IndexOf("Chapter 1") >= 0) shots.Add(new Shot("gameplay", "Chapter 1", 180));
-        }
+        var first = SceneManager.NameOf(0);
+        if (first != "MainMenu" && first != "Chapter 1") shots.Add(new Shot("splash", null, 90)); // faded in, well before it moves on to the menu
+        if (SceneManager.IndexOf("MainMenu") >= 0) shots.Add(new Shot("menu", "MainMenu", 120));
+        if (SceneManager.IndexOf("Chapter 1") >= 0) shots.Add(new Shot("gameplay", "Chapter 1", 180));
         Engine.Reset();
         return shots;
     }
@@ -41,7 +37,6 @@ public class WindowSmokeTests
         Screen.width = 1280;
         Screen.height = 720;
         GameScenes.Register();
-        if (SceneManager.sceneCountInBuildSettings == 0) WhiskerHavoc.App.DemoScene.Register();
         if (shot.scene == null) SceneManager.LoadNow(0);
         else SceneManager.LoadNow(shot.scene);
         host.Step(shot.frames);
