@@ -12,7 +12,6 @@ namespace Hearth.Raylib;
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
-    private const float OutlineGrow = 0.04f;
     private readonly PrimitiveMeshes meshes;
     private readonly LitShader shader;
     private readonly GeneratedTextures textures;
@@ -24,6 +23,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     private int staticCount;
     private readonly Mesh[] partMeshes = new Mesh[3];
     private readonly Matrix4x4[] partLocals = new Matrix4x4[3];
+    private PrimitiveRenderer[] seenThrough = new PrimitiveRenderer[8];
+    private int seenThroughCount;
+    private Vector3 viewPosition;
+    private float viewFovY;
 
     public SceneLight Light { get; } = new();
 
@@ -85,6 +88,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             Projection = CameraProjection.Perspective,
         };
         LastCamera = camera;
+        viewPosition = pos;
+        viewFovY = cam.fieldOfView;
+        seenThroughCount = 0;
         shader.SetLight(CoordinateSpace.ToRaylib(Light.direction), Light.color, Light.ambient);
         Rlgl.SetClipPlanes(cam.nearClipPlane, cam.farClipPlane);
         RL.BeginMode3D(camera);
@@ -102,6 +108,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (!frustum.IntersectsSphere(centre, radius)) continue;
             DrawRenderer(r, world);
         }
+        DrawSeenThroughOutlines();
 
         // Shadows last: blended, not written to depth, over whatever static surface lies below.
         Rlgl.DisableDepthMask();
@@ -118,6 +125,15 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void DrawRenderer(PrimitiveRenderer r, in Matrix4x4 world)
     {
         int parts = meshes.Parts(r.kind, r.size, r.offset, partMeshes, partLocals);
+        DrawBody(r, world, parts);
+        if (!r.outlined) return;
+        if (r.outlineMode == OutlineMode.All) RememberSeenThrough(r);
+        else DrawOutline(r, world, parts);
+    }
+
+    // The renderer's meshes, lit; partMeshes and partLocals hold its parts.
+    private void DrawBody(PrimitiveRenderer r, in Matrix4x4 world, int parts)
+    {
         var color = ToRl(r.color);
         var tex = textures.TryGet(r.texture, out var named) ? named : white;
         for (int p = 0; p < parts; p++)
@@ -129,15 +145,39 @@ public sealed unsafe class SceneRenderer : IDisposable
             DrawCalls++;
             Record(partMeshes[p], model, color, tex, flat: false, cullFront: false);
         }
-        if (r.outlined) DrawOutline(r, world, parts);
     }
 
-    // A slightly larger shell drawn with its front faces culled: only its rim shows around the item.
+    private void RememberSeenThrough(PrimitiveRenderer r)
+    {
+        if (seenThroughCount == seenThrough.Length) Array.Resize(ref seenThrough, seenThrough.Length * 2);
+        seenThrough[seenThroughCount++] = r;
+    }
+
+    // After everything else: the shell over whatever stands in front, then the object again, which
+    // wins the depth test only where it is itself in sight, so hidden parts show as their outlined shape.
+    private void DrawSeenThroughOutlines()
+    {
+        for (int i = 0; i < seenThroughCount; i++)
+        {
+            var r = seenThrough[i];
+            var world = r.transform.localToWorldMatrix;
+            int parts = meshes.Parts(r.kind, r.size, r.offset, partMeshes, partLocals);
+            Rlgl.DisableDepthTest();
+            DrawOutline(r, world, parts);
+            Rlgl.EnableDepthTest();
+            DrawBody(r, world, parts);
+        }
+        seenThroughCount = 0;
+    }
+
+    // A slightly larger shell drawn with its front faces culled: only its rim shows around the item, as
+    // many pixels wide as the renderer asks at the item's distance.
     private void DrawOutline(PrimitiveRenderer r, in Matrix4x4 world, int parts)
     {
         var scale = r.transform.lossyScale;
-        float extent = MathF.Max(0.05f, MaxComponent(r.size * Abs(scale)));
-        float grow = 1f + OutlineGrow * 2f / extent + 0.03f;
+        float extent = MaxComponent(r.size * Abs(scale));
+        float distance = Vector3.Distance(viewPosition, Vector3.Transform(r.offset, world));
+        float grow = OutlineShell.Scale(r.outlineWidth, distance, viewFovY, extent);
         var shell = Matrix4x4.CreateTranslation(-r.offset) * Matrix4x4.CreateScale(grow) * Matrix4x4.CreateTranslation(r.offset);
         flat.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(r.outlineColor);
         flat.Maps[(int)MaterialMapIndex.Albedo].Texture = white;

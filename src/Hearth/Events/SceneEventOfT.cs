@@ -1,7 +1,10 @@
 namespace Hearth;
 
-/// <summary>A multicast event with one argument; same ordering and snapshot rules as <see cref="SceneEvent"/>.</summary>
-public sealed class SceneEvent<T>
+/// <summary>
+/// A multicast event with one argument; same ordering and snapshot rules as <see cref="SceneEvent"/>. Open so
+/// that a named event of one argument type (a fetched remote value, say) can be a type of its own.
+/// </summary>
+public class SceneEvent<T>
 {
     private Action<T>[] sceneListeners = Array.Empty<Action<T>>();
     private Action<T>[] codeListeners = Array.Empty<Action<T>>();

@@ -31,6 +31,9 @@ public sealed class PrimitiveRenderer : Behaviour
     /// <summary>The outline highlight around the item in view.</summary>
     public bool outlined;
     public Color outlineColor = new(1f, 0.85f, 0.2f);
+    /// <summary>Thickness of the outline's rim on screen, in pixels of a 720-pixel-high view.</summary>
+    public float outlineWidth = 8f;
+    public OutlineMode outlineMode = OutlineMode.VisibleOnly;
     /// <summary>Never moves after the scene is built, so the presentation may batch it.</summary>
     public bool isStatic;
 

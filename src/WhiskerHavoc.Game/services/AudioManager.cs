@@ -1,4 +1,3 @@
-using System.Collections;
 using Hearth;
 
 namespace Vantor.Audio;
@@ -20,7 +19,6 @@ public class AudioManager : Behaviour
     public bool hasHaptic;
 
     private static readonly int EffectCount = Enum.GetValues<SFX>().Length;
-    private RoutineHandle? patternRoutine;
 
     static AudioManager()
     {
@@ -143,62 +141,15 @@ public class AudioManager : Behaviour
             Log.Warning($"AudioManager.Handheld: {milliseconds} ms is not a vibration length");
             return;
         }
-        StopPattern();
         VibrationManager.Vibrate(milliseconds);
     }
 
     /// <summary>
-    /// Plays a vibration pattern whatever the haptics switch says: alternating pauses and vibrations in
-    /// milliseconds, starting with a pause; with <paramref name="loop"/> a valid index, the pattern repeats
-    /// from there until the next vibration request replaces it.
+    /// Plays a vibration pattern whatever the haptics switch says: the pattern (off, on, off, on ... in
+    /// milliseconds) and <paramref name="loop"/> as the repeat index go to the vibrator unchanged, and the
+    /// device plays the waveform.
     /// </summary>
-    public void Handheld(long[] pattern, int loop)
-    {
-        if (pattern == null || pattern.Length == 0)
-        {
-            Log.Warning("AudioManager.Handheld: empty vibration pattern");
-            return;
-        }
-        StopPattern();
-        if (!isActiveAndEnabled)
-        {
-            Log.Warning("AudioManager.Handheld: the manager is inactive; pattern not played");
-            return;
-        }
-        patternRoutine = StartRoutine(PlayPattern((long[])pattern.Clone(), loop));
-    }
-
-    private IEnumerator PlayPattern(long[] pattern, int repeatFrom)
-    {
-        bool repeats = repeatFrom >= 0 && repeatFrom < pattern.Length && HasLength(pattern, repeatFrom);
-        int i = 0;
-        while (true)
-        {
-            long span = Math.Max(0, pattern[i]);
-            bool vibrating = (i & 1) == 1;
-            if (vibrating && span > 0) VibrationManager.Vibrate(span);
-            if (span > 0) yield return new WaitForSecondsRealtime(span / 1000f);
-            i++;
-            if (i < pattern.Length) continue;
-            if (!repeats) yield break;
-            i = repeatFrom;
-        }
-    }
-
-    // A repeating part of zero length would spin without ever waiting.
-    private static bool HasLength(long[] pattern, int from)
-    {
-        for (int i = from; i < pattern.Length; i++)
-            if (pattern[i] > 0) return true;
-        return false;
-    }
-
-    private void StopPattern()
-    {
-        if (patternRoutine == null) return;
-        StopRoutine(patternRoutine);
-        patternRoutine = null;
-    }
+    public void Handheld(long[] pattern, int loop) => VibrationManager.Vibrate(pattern, loop);
 
     private AudioSource? Source(AudioSource? source, string field)
     {

@@ -4,6 +4,7 @@ using Hearth;
 public class Item : Behaviour
 {
     public static readonly Color OutlineGreen = new(0f, 1f, 0f, 1f);
+    public const float OutlineWidth = 8f;
 
     public ItemType itemType;
     public Grabbable? grabbable;
@@ -59,7 +60,12 @@ public class Item : Behaviour
             // The highlight is the outline of the item's own model; an object without one has nothing to outline.
             var renderer = grabbable.outline.Exists() ? grabbable.outline : GetComponent<PrimitiveRenderer>() ?? GetComponentInChildren<PrimitiveRenderer>(true);
             if (renderer == null) Log.Warning($"Item {name}: no renderer to outline");
-            else renderer.outlineColor = OutlineGreen;
+            else
+            {
+                renderer.outlineWidth = OutlineWidth;
+                renderer.outlineMode = OutlineMode.VisibleOnly;
+                renderer.outlineColor = OutlineGreen;
+            }
             grabbable.outline = renderer;
         }
 

@@ -89,7 +89,7 @@ public class AnalyticsTests
 
         Assert.Equal(new[] { "initialized before setup" }, order);
         var settings = manager.RemoteAdsSettings!;
-        Assert.Equal(("Device_Settings", CloudRemoteData.DataType.JSON), (settings.name, settings.type));
+        Assert.Equal(("Device_Settings", KesAnalysisManager.CloudRemoteData.DataType.JSON), (settings.name, settings.type));
         Assert.Equal(Json.Serialize(template.deviceSettings), settings.DefaultValue_Json);
         Assert.Equal("{\"Devices\":[\"Nokia 1\"]}", manager.RemoteLowEndDevices!.DefaultValue_Json);
         Assert.Empty(manager.remote_Data);
@@ -111,11 +111,17 @@ public class AnalyticsTests
     }
 
     [Fact]
-    public void The_remote_switch_follows_a_fetched_boolean()
+    public void The_remote_switch_follows_a_fetched_boolean_from_a_scene_entry_of_the_manager()
     {
         Assert.True(KesRemoteConfig.Use_AppOpen_Ad);
         var config = new GameObject("Remote").AddComponent<KesRemoteConfig>();
-        config.Fetch_Use_AppOpen_Ad_Value(new CloudRemoteData { type = CloudRemoteData.DataType.BOOLEAN, DefaultValue_Boolean = false });
+        var entry = new KesAnalysisManager.CloudRemoteData { name = "Use_AppOpen_Ad", type = KesAnalysisManager.CloudRemoteData.DataType.BOOLEAN, DefaultValue_Boolean = true };
+        KesAnalysisManager.RemoteEvent fetched = entry.onFetched;
+        fetched.AddSceneListener(config.Fetch_Use_AppOpen_Ad_Value);
+
+        entry.DefaultValue_Boolean = false;
+        fetched.Invoke(entry);
+
         Assert.False(KesRemoteConfig.Use_AppOpen_Ad);
     }
 

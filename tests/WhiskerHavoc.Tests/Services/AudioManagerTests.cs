@@ -143,24 +143,21 @@ public class AudioManagerTests
         Assert.Equal(new long[] { 40, 50, 150 }, vibrator.Lengths);
     }
 
-    [Fact]
-    public void A_pattern_vibrates_its_on_spans_in_real_time_and_repeats_from_the_loop_index()
+    [Theory]
+    [InlineData(new long[] { 100, 200, 100, 300 }, 2, false)]
+    [InlineData(new long[] { 0, 40, 20, 60 }, -1, true)]
+    [InlineData(new long[] { 0, 0 }, 5, false)]
+    [InlineData(new long[0], 0, true)]
+    public void A_pattern_goes_to_the_vibrator_unchanged_with_the_loop_as_its_repeat_whatever_the_switch(long[] pattern, int loop, bool haptics)
     {
-        var vibrator = new RecordingVibrator();
-        Platform.Vibrator = vibrator;
+        var bridge = new RecordingVibrationBridge { sdk = 30 };
+        VibrationManager.Bridge = bridge;
         var manager = Make();
-        manager.hasHaptic = false;
-        Time.timeScale = 0f;
+        manager.hasHaptic = haptics;
 
-        manager.Handheld(new long[] { 100, 200, 100, 300 }, 2);
-        host.StepSeconds(1f);
+        manager.Handheld(pattern, loop);
 
-        Assert.Equal(new long[] { 200, 300, 300 }, vibrator.Lengths);
-
-        manager.Handheld(new long[] { 0, 0 }, 0); // nothing to repeat: played once, no spin
-        host.Step(2);
-        manager.Handheld(80);
-        host.StepSeconds(1f);
-        Assert.Equal(new long[] { 200, 300, 300, 80 }, vibrator.Lengths);
+        Assert.Equal(new[] { $"waveform {string.Join(",", pattern)} {loop}" }, bridge.calls);
+        Assert.Same(pattern, Assert.Single(bridge.patterns));
     }
 }

@@ -6,31 +6,13 @@ public class HapticsTests
 {
     private readonly HeadlessHost host = new();
 
-    /// <summary>A vibrator bridge that records which interface each request went through.</summary>
-    private sealed class RecordingBridge : IVibrationBridge
-    {
-        public int sdk;
-        public bool effectClass = true;
-        public int amplitude = -1;
-        public readonly List<string> calls = new();
-
-        public int SdkInt => sdk;
-        public bool HasVibrationEffectClass => effectClass;
-        public int DefaultAmplitude => amplitude;
-        public void VibrateOneShotEffect(long milliseconds, int amplitude) => calls.Add($"oneShot {milliseconds} {amplitude}");
-        public void VibrateWaveformEffect(long[] pattern, int repeat) => calls.Add($"waveform {string.Join(",", pattern)} {repeat}");
-        public void VibrateDirect(long milliseconds) => calls.Add($"direct {milliseconds}");
-        public void VibrateDirect(long[] pattern, int repeat) => calls.Add($"directPattern {string.Join(",", pattern)} {repeat}");
-        public void Cancel() => calls.Add("cancel");
-    }
-
     [Theory]
     [InlineData(25, true, "direct 150")]
     [InlineData(26, true, "oneShot 150 -1")]
     [InlineData(34, false, "direct 150")]
     public void A_one_shot_uses_the_effect_interface_from_API_26_when_the_class_exists(int sdk, bool effectClass, string expected)
     {
-        var bridge = new RecordingBridge { sdk = sdk, effectClass = effectClass };
+        var bridge = new RecordingVibrationBridge { sdk = sdk, effectClass = effectClass };
         VibrationManager.Bridge = bridge;
 
         VibrationManager.Vibrate(150);
@@ -41,7 +23,7 @@ public class HapticsTests
     [Fact]
     public void The_amplitude_is_the_device_default_read_on_every_call_and_patterns_pass_through_unchanged()
     {
-        var bridge = new RecordingBridge { sdk = 30, amplitude = 77 };
+        var bridge = new RecordingVibrationBridge { sdk = 30, amplitude = 77 };
         VibrationManager.Bridge = bridge;
 
         VibrationManager.Vibrate(300);

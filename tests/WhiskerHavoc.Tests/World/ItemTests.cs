@@ -37,11 +37,11 @@ public class ItemTests
     }
 
     [Fact]
-    public void Set_item_makes_a_plain_object_a_grabbable_breakable_item_with_a_green_outline_and_a_collider()
+    public void Set_item_makes_a_plain_object_a_grabbable_breakable_item_with_a_green_visible_only_outline_and_a_collider()
     {
         _ = new HeadlessHost();
         var go = new GameObject("Cup");
-        new GameObject("Model", go.transform).AddComponent<PrimitiveRenderer>();
+        new GameObject("Model", go.transform).AddComponent<PrimitiveRenderer>(r => { r.outlineWidth = 2f; r.outlineMode = OutlineMode.All; });
         new GameObject("Marker", go.transform).AddComponent<ScreenMarker>();
         var item = go.AddComponent<Item>();
 
@@ -52,7 +52,8 @@ public class ItemTests
         Assert.Same(go.GetComponent<Grabbable>(), item.grabbable);
         Assert.Same(go.GetComponent<Breakable>(), item.breakable);
         Assert.Same(go.GetComponent<Rigidbody>(), item.grabbable!.rb);
-        Assert.Equal(new Color(0, 1, 0, 1), item.grabbable.outline!.outlineColor);
+        var outline = item.grabbable.outline!;
+        Assert.Equal((new Color(0, 1, 0, 1), 8f, OutlineMode.VisibleOnly), (outline.outlineColor, outline.outlineWidth, outline.outlineMode));
         Assert.NotNull(go.GetComponent<MeshCollider>());
 
         var plain = new GameObject("Book");

@@ -5,7 +5,7 @@ using Hearth;
 /// scene starts, builds the two remote defaults from the device ad settings, sends the ad-analysis event
 /// and keeps per-placement ad values in the store. What gets fetched and when is up to the scene's listeners.
 /// </summary>
-public class KesAnalysisManager : Behaviour
+public partial class KesAnalysisManager : Behaviour
 {
     public enum AnalyticsType
     {
@@ -163,7 +163,7 @@ public class KesAnalysisManager : Behaviour
 
     private static CloudRemoteData MakeJsonEntry(string key, string json, Action<CloudRemoteData> onFetch)
     {
-        var entry = new CloudRemoteData { name = key, type = CloudRemoteData.DataType.JSON, DefaultValue_Json = json ?? "", onFetched = new SceneEvent<CloudRemoteData>() };
+        var entry = new CloudRemoteData { name = key, type = CloudRemoteData.DataType.JSON, DefaultValue_Json = json ?? "", onFetched = new RemoteEvent() };
         entry.onFetched.AddListener(onFetch);
         return entry;
     }

@@ -7,8 +7,8 @@ public class KesRemoteConfig : Behaviour
 
     static KesRemoteConfig() => Engine.RegisterStaticReset(static () => Use_AppOpen_Ad = true);
 
-    /// <summary>An <see cref="CloudRemoteData.onFetched"/> listener for the key that carries the switch.</summary>
-    public void Fetch_Use_AppOpen_Ad_Value(CloudRemoteData data)
+    /// <summary>An <see cref="KesAnalysisManager.CloudRemoteData.onFetched"/> listener for the key that carries the switch.</summary>
+    public void Fetch_Use_AppOpen_Ad_Value(KesAnalysisManager.CloudRemoteData data)
     {
         if (data == null) return;
         Use_AppOpen_Ad = data.DefaultValue_Boolean;
