@@ -6,24 +6,11 @@ namespace Hearth;
 /// </summary>
 internal sealed class AnimatorSystem : IFrameSystem
 {
-    private static AnimatorSystem? instance;
-    private static int generation = -1;
+    private static readonly WorldSystem<AnimatorSystem> world = new(FramePhase.Animation, static () => new AnimatorSystem());
 
     private readonly SystemMemberList<Animator> animators = new();
 
-    public static AnimatorSystem Instance
-    {
-        get
-        {
-            if (instance == null || generation != Engine.Generation)
-            {
-                instance = new AnimatorSystem();
-                generation = Engine.Generation;
-                Engine.AddSystem(FramePhase.Animation, instance);
-            }
-            return instance;
-        }
-    }
+    public static AnimatorSystem Instance => world.Get();
 
     public void Add(Animator animator) => animators.Add(animator);
 

@@ -7,24 +7,11 @@ namespace Hearth;
 /// </summary>
 internal sealed class AudioSystem : IFrameSystem
 {
-    private static AudioSystem? instance;
-    private static int generation = -1;
+    private static readonly WorldSystem<AudioSystem> world = new(FramePhase.LateSystems, static () => new AudioSystem());
 
     private readonly List<AudioSource> sources = new();
 
-    public static AudioSystem Instance
-    {
-        get
-        {
-            if (instance == null || generation != Engine.Generation)
-            {
-                instance = new AudioSystem();
-                generation = Engine.Generation;
-                Engine.AddSystem(FramePhase.LateSystems, instance);
-            }
-            return instance;
-        }
-    }
+    public static AudioSystem Instance => world.Get();
 
     public void Add(AudioSource source)
     {

@@ -6,24 +6,11 @@ namespace Hearth;
 /// </summary>
 internal sealed class CutsceneSystem : IFrameSystem
 {
-    private static CutsceneSystem? instance;
-    private static int generation = -1;
+    private static readonly WorldSystem<CutsceneSystem> world = new(FramePhase.Cutscenes, static () => new CutsceneSystem());
 
     private readonly SystemMemberList<CutsceneDirector> directors = new();
 
-    public static CutsceneSystem Instance
-    {
-        get
-        {
-            if (instance == null || generation != Engine.Generation)
-            {
-                instance = new CutsceneSystem();
-                generation = Engine.Generation;
-                Engine.AddSystem(FramePhase.Cutscenes, instance);
-            }
-            return instance;
-        }
-    }
+    public static CutsceneSystem Instance => world.Get();
 
     public void Add(CutsceneDirector director) => directors.Add(director);
 

@@ -11,8 +11,7 @@ internal sealed class InputFrameSystem : IFrameSystem
     private const float KeyGravity = 3f;
     private const float FallbackFrameTime = 1f / 60f;
 
-    private static InputFrameSystem? instance;
-    private static int instanceGeneration = -1;
+    private static readonly WorldSystem<InputFrameSystem> world = new(FramePhase.Input, static () => new InputFrameSystem());
 
     public readonly InputSnapshot Current = new();
     public readonly InputSnapshot Previous = new();
@@ -23,16 +22,7 @@ internal sealed class InputFrameSystem : IFrameSystem
     private readonly float[] keyboardSmoothed = new float[2];
     public int Frame;
 
-    public static InputFrameSystem Ensure()
-    {
-        if (instance == null || instanceGeneration != Engine.Generation)
-        {
-            instance = new InputFrameSystem();
-            instanceGeneration = Engine.Generation;
-            Engine.AddSystem(FramePhase.Input, instance);
-        }
-        return instance;
-    }
+    public static InputFrameSystem Ensure() => world.Get();
 
     // Runs first in every frame: before the clock, fixed steps and every behaviour.
     public void Run()

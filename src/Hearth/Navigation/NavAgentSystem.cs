@@ -7,21 +7,11 @@ namespace Hearth;
 /// </summary>
 internal sealed class NavAgentSystem : IFrameSystem
 {
-    private static NavAgentSystem? instance;
-    private static int instanceGeneration = -1;
+    private static readonly WorldSystem<NavAgentSystem> world = new(FramePhase.Navigation, static () => new NavAgentSystem());
 
     private readonly List<NavMeshAgent> agents = new();
 
-    public static NavAgentSystem ForCurrentWorld()
-    {
-        if (instance == null || instanceGeneration != Engine.Generation)
-        {
-            instance = new NavAgentSystem();
-            instanceGeneration = Engine.Generation;
-            Engine.AddSystem(FramePhase.Navigation, instance);
-        }
-        return instance;
-    }
+    public static NavAgentSystem ForCurrentWorld() => world.Get();
 
     public void Add(NavMeshAgent agent)
     {

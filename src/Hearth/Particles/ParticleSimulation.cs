@@ -6,24 +6,11 @@ namespace Hearth;
 /// </summary>
 internal sealed class ParticleSimulation : IFrameSystem
 {
-    private static ParticleSimulation? instance;
-    private static int generation = -1;
+    private static readonly WorldSystem<ParticleSimulation> world = new(FramePhase.LateSystems, static () => new ParticleSimulation());
 
     private readonly SystemMemberList<ParticleEffect> effects = new();
 
-    public static ParticleSimulation Instance
-    {
-        get
-        {
-            if (instance == null || generation != Engine.Generation)
-            {
-                instance = new ParticleSimulation();
-                generation = Engine.Generation;
-                Engine.AddSystem(FramePhase.LateSystems, instance);
-            }
-            return instance;
-        }
-    }
+    public static ParticleSimulation Instance => world.Get();
 
     public void Add(ParticleEffect effect) => effects.Add(effect);
 

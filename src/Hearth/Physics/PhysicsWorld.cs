@@ -28,8 +28,7 @@ internal sealed class PhysicsWorld : IFrameSystem
     private const float BounceThreshold = 1f;
     private const int MaxSubsteps = 64;
 
-    private static PhysicsWorld? current;
-    private static int currentGeneration = -1;
+    private static readonly WorldSystem<PhysicsWorld> world = new(FramePhase.Physics, static () => new PhysicsWorld());
 
     private readonly List<Collider> colliders = new();
     private readonly List<Rigidbody> bodies = new();
@@ -50,19 +49,7 @@ internal sealed class PhysicsWorld : IFrameSystem
     public Vector3 Gravity = new(0f, -9.81f, 0f);
 
     /// <summary>The physics of the current runtime world, made (and added to the frame loop) on first use after a reset.</summary>
-    public static PhysicsWorld Current
-    {
-        get
-        {
-            if (current == null || currentGeneration != Engine.Generation)
-            {
-                current = new PhysicsWorld();
-                currentGeneration = Engine.Generation;
-                Engine.AddSystem(FramePhase.Physics, current);
-            }
-            return current;
-        }
-    }
+    public static PhysicsWorld Current => world.Get();
 
     public int ColliderCount => colliders.Count;
 

@@ -8,27 +8,14 @@ namespace Hearth;
 /// </summary>
 internal sealed class TweenRunner : IFrameSystem
 {
-    private static TweenRunner? current;
-    private static int currentGeneration = -1;
+    private static readonly WorldSystem<TweenRunner> world = new(FramePhase.Tweens, static () => new TweenRunner());
 
     private readonly List<Tween> active = new();
     private readonly List<Tween> arriving = new();
     private bool running;
     private bool needsCompaction;
 
-    public static TweenRunner Current
-    {
-        get
-        {
-            if (current == null || currentGeneration != Engine.Generation)
-            {
-                current = new TweenRunner();
-                currentGeneration = Engine.Generation;
-                Engine.AddSystem(FramePhase.Tweens, current);
-            }
-            return current;
-        }
-    }
+    public static TweenRunner Current => world.Get();
 
     public int LiveCount
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hearth;
+using WhiskerHavoc.Content.Widgets;
 
 namespace WhiskerHavoc.Content.Cutscenes;
 
@@ -94,16 +95,5 @@ public static class StandInFigures
 
     private static void Part(Transform parent, string name, PrimitiveKind kind, Vector3 position, Vector3 size, Color color,
         float pitch = 0f, bool shadow = false)
-    {
-        var go = new GameObject(name, parent);
-        go.transform.localPosition = position;
-        if (pitch != 0f) go.transform.localRotation = Rotation.Euler(pitch, 0f, 0f);
-        go.AddComponent<PrimitiveRenderer>(r =>
-        {
-            r.kind = kind;
-            r.size = size;
-            r.color = color;
-            r.castsShadow = shadow;
-        });
-    }
+        => Parts.Add(parent, name, kind, position, size, color, pitch != 0f ? Rotation.Euler(pitch, 0f, 0f) : null, shadow: shadow);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hearth;
 using static WhiskerHavoc.Content.Granny.GrannyPalette;
+using WhiskerHavoc.Content.Widgets;
 
 namespace WhiskerHavoc.Content.Granny;
 
@@ -99,16 +100,5 @@ public static class GrannyBody
     }
 
     private static GameObject Part(Transform parent, string name, PrimitiveKind kind, Vector3 center, Vector3 size, Color color, bool shadow = false)
-    {
-        var go = new GameObject(name, parent);
-        go.transform.localPosition = center;
-        go.AddComponent<PrimitiveRenderer>(r =>
-        {
-            r.kind = kind;
-            r.size = size;
-            r.color = color;
-            r.castsShadow = shadow;
-        });
-        return go;
-    }
+        => Parts.Add(parent, name, kind, center, size, color, shadow: shadow).gameObject;
 }

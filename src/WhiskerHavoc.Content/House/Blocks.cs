@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hearth;
+using WhiskerHavoc.Content.Widgets;
 
 namespace WhiskerHavoc.Content.House;
 
@@ -24,17 +25,7 @@ public static class Blocks
     public static GameObject Shape(Transform parent, string name, PrimitiveKind kind, Vector3 center, Vector3 size, Color color,
         string? texture, bool solid, bool shadow)
     {
-        var go = new GameObject(name, parent);
-        go.transform.localPosition = center;
-        go.AddComponent<PrimitiveRenderer>(r =>
-        {
-            r.kind = kind;
-            r.size = size;
-            r.color = color;
-            r.texture = texture;
-            r.castsShadow = shadow;
-            r.isStatic = true;
-        });
+        var go = Parts.Add(parent, name, kind, center, size, color, texture: texture, shadow: shadow, isStatic: true).gameObject;
         if (solid) Solidify(go, kind, size);
         return go;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hearth;
 using P = WhiskerHavoc.Content.Props.PropsPalette;
+using WhiskerHavoc.Content.Widgets;
 
 namespace WhiskerHavoc.Content.Props;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hearth;
 using WhiskerHavoc.Content.Scenes;
 using P = WhiskerHavoc.Content.Props.PropsPalette;
+using WhiskerHavoc.Content.Widgets;
 
 namespace WhiskerHavoc.Content.Props;
 
@@ -57,7 +58,7 @@ public static class HeldToolProps
             p.radius = 0.01f;
             p.colorOverLifetime = new ParticleGradient(new GradientKey(0f, Color.white), new GradientKey(1f, P.Zap.WithAlpha(0f)));
         });
-        var zap = Parts.Sound(new SoundRecipe
+        var zap = Sound(new SoundRecipe
         {
             name = "zapGun", wave = Waveform.Square, duration = 0.35f, startHz = 1800f, endHz = 220f, noise = 0.45f, noiseCutoffHz = 7000f,
             tremoloHz = 60f, tremoloDepth = 0.7f, attack = 0.003f, release = 0.15f, volume = 0.5f,
@@ -177,7 +178,7 @@ public static class HeldToolProps
             s.loop = true;
             s.playOnAwake = true;
             s.volume = 0.35f;
-            s.clip = Parts.Sound(new SoundRecipe
+            s.clip = Sound(new SoundRecipe
             {
                 name = "vacuumHum", wave = Waveform.Noise, duration = 1.2f, noiseCutoffHz = 900f, startHz = 110f, endHz = 110f, noise = 0.7f,
                 tremoloHz = 9f, tremoloDepth = 0.15f, attack = 0.05f, release = 0.05f, volume = 0.5f, loop = true,
@@ -211,4 +212,7 @@ public static class HeldToolProps
         p.shape = shape;
         p.simulationSpace = ParticleSimulationSpace.World;
     }
+
+    /// <summary>A synthesized clip from a recipe of our own (sounds the shared table does not have).</summary>
+    private static AudioClip Sound(SoundRecipe recipe) => SoundLibrary.ToAudioClip(SoundSynth.Render(recipe, SoundLibrary.SampleRate));
 }

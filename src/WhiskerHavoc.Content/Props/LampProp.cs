@@ -3,6 +3,7 @@ using Hearth;
 using WhiskerHavoc.Content.House;
 using WhiskerHavoc.Content.Scenes;
 using P = WhiskerHavoc.Content.Props.PropsPalette;
+using WhiskerHavoc.Content.Widgets;
 
 namespace WhiskerHavoc.Content.Props;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hearth;
 using WhiskerHavoc.Content.Scenes;
 using P = WhiskerHavoc.Content.Props.PropsPalette;
+using WhiskerHavoc.Content.Widgets;
 
 namespace WhiskerHavoc.Content.Props;
 

@@ -85,7 +85,7 @@ public static class UiFactory
         var plate = Image(name, parent, anchor, position, new Vector2(middle, h), color);
         var left = Image("End L", plate.transform, Centre, new Vector2(-middle * 0.5f, 0f), new Vector2(h, h) * DiscScale, color, "knob");
         var right = Image("End R", plate.transform, Centre, new Vector2(middle * 0.5f, 0f), new Vector2(h, h) * DiscScale, color, "knob");
-        plate.gameObject.AddComponent<CapTint>(t => { t.plate = plate; t.caps = new Graphic[] { left, right }; });
+        plate.gameObject.AddComponent<TintMirror>(t => { t.source = plate; t.parts.Add(left); t.parts.Add(right); });
         return plate;
     }
 

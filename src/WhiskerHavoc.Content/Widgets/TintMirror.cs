@@ -1,9 +1,10 @@
 using Hearth;
 
-namespace WhiskerHavoc.Content.GameplayUi;
+namespace WhiskerHavoc.Content.Widgets;
 
 /// <summary>
-/// Gives the parts of a rounded button the hover and press tint of its button, which can tint only one graphic.
+/// Gives the other parts of a rounded shape (its ends, its corners) the hover and press tint of the one
+/// graphic a button tints.
 /// </summary>
 public sealed class TintMirror : Behaviour
 {

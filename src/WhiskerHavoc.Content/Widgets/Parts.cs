@@ -1,13 +1,17 @@
 using System.Numerics;
 using Hearth;
 
-namespace WhiskerHavoc.Content.Props;
+namespace WhiskerHavoc.Content.Widgets;
 
-/// <summary>Small builders for the moving props' visible parts: renderers only, no colliders (props bring their own).</summary>
+/// <summary>
+/// The one way the builders add a visible part to a model: a named child at a local position, with one
+/// primitive renderer. Renderers only: colliders are the caller's (props bring their own, house blocks
+/// add theirs).
+/// </summary>
 public static class Parts
 {
     public static PrimitiveRenderer Add(Transform parent, string name, PrimitiveKind kind, Vector3 localPosition, Vector3 size, Color color,
-        Quaternion? rotation = null, string? texture = null, bool shadow = false)
+        Quaternion? rotation = null, string? texture = null, bool shadow = false, bool isStatic = false)
     {
         var go = new GameObject(name, parent);
         go.transform.localPosition = localPosition;
@@ -19,6 +23,7 @@ public static class Parts
             r.color = color;
             r.texture = texture;
             r.castsShadow = shadow;
+            r.isStatic = isStatic;
         });
     }
 
@@ -32,6 +37,4 @@ public static class Parts
     public static PrimitiveRenderer Barrel(Transform parent, string name, Vector3 at, float diameter, float length, Color color)
         => Add(parent, name, PrimitiveKind.Cylinder, at, new Vector3(diameter, length, diameter), color, Rotation.Euler(90f, 0f, 0f));
 
-    /// <summary>A synthesized clip from a recipe of our own (sounds the shared table does not have).</summary>
-    public static AudioClip Sound(SoundRecipe recipe) => SoundLibrary.ToAudioClip(SoundSynth.Render(recipe, SoundLibrary.SampleRate));
 }
