@@ -7,6 +7,7 @@ namespace Hearth;
 /// (<c>player.log</c> in the data directory, once attached) and an in-memory capture that tests read.
 /// The capture is bounded so a long session does not grow without end; the oldest lines drop first.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("ApiDesign", "RS0030", Justification = "The log is the one sink that writes the console; everything else writes through it.")]
 public static class Log
 {
     public const int CaptureLimit = 20_000;
@@ -55,7 +56,7 @@ public static class Log
             if (file != null)
             {
                 Span<char> stamp = stackalloc char[16];
-                if (DateTime.Now.TryFormat(stamp, out int length, "HH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture))
+                if (WallClock.Now.TryFormat(stamp, out int length, "HH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture))
                     file.Write(stamp[..length]);
                 file.Write(' ');
                 file.Write(Prefix(level));

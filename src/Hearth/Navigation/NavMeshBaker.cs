@@ -89,14 +89,14 @@ internal static class NavMeshBaker
         int z0 = Math.Max(0, (int)MathF.Round((a.min.Z - grid.OriginZ) / grid.CellSize));
         int z1 = Math.Min(grid.Depth, (int)MathF.Round((a.max.Z - grid.OriginZ) / grid.CellSize));
         for (int z = z0; z < z1; z++)
-        for (int x = x0; x < x1; x++)
-        {
-            int i = grid.Index(x, z);
-            if (!float.IsNaN(grid.FloorY[i]) && grid.FloorY[i] >= floor) continue;
-            grid.FloorY[i] = floor;
-            heightLimit[i] = floor + (float.IsFinite(s.agentHeight) ? MathF.Max(0f, s.agentHeight) : 0f);
-            clearance[i] = floor + (float.IsFinite(s.minObstacleHeight) ? MathF.Max(0f, s.minObstacleHeight) : 0f);
-        }
+            for (int x = x0; x < x1; x++)
+            {
+                int i = grid.Index(x, z);
+                if (!float.IsNaN(grid.FloorY[i]) && grid.FloorY[i] >= floor) continue;
+                grid.FloorY[i] = floor;
+                heightLimit[i] = floor + (float.IsFinite(s.agentHeight) ? MathF.Max(0f, s.agentHeight) : 0f);
+                clearance[i] = floor + (float.IsFinite(s.minObstacleHeight) ? MathF.Max(0f, s.minObstacleHeight) : 0f);
+            }
     }
 
     private static bool IsStaticObstacle(Collider c, List<NavMeshSurface> surfaces)
@@ -121,12 +121,12 @@ internal static class NavMeshBaker
         int z0 = Math.Max(0, (int)MathF.Floor((b.min.Z + touch - grid.OriginZ) / grid.CellSize));
         int z1 = Math.Min(grid.Depth - 1, (int)MathF.Floor((b.max.Z - touch - grid.OriginZ) / grid.CellSize));
         for (int z = z0; z <= z1; z++)
-        for (int x = x0; x <= x1; x++)
-        {
-            int i = grid.Index(x, z);
-            if (!open[i]) continue;
-            if (b.max.Y > clearance[i] && b.min.Y < heightLimit[i]) open[i] = false;
-        }
+            for (int x = x0; x <= x1; x++)
+            {
+                int i = grid.Index(x, z);
+                if (!open[i]) continue;
+                if (b.max.Y > clearance[i] && b.min.Y < heightLimit[i]) open[i] = false;
+            }
     }
 
     private static void Erode(NavGrid grid, bool[] open, float radius)
@@ -136,24 +136,24 @@ internal static class NavMeshBaker
         var offsets = new List<(int dx, int dz)>();
         float limit = radius + 1e-4f;
         for (int dz = -reach; dz <= reach; dz++)
-        for (int dx = -reach; dx <= reach; dx++)
-            if (MathF.Sqrt(dx * dx + dz * dz) * grid.CellSize <= limit) offsets.Add((dx, dz));
+            for (int dx = -reach; dx <= reach; dx++)
+                if (MathF.Sqrt(dx * dx + dz * dz) * grid.CellSize <= limit) offsets.Add((dx, dz));
 
         for (int z = 0; z < grid.Depth; z++)
-        for (int x = 0; x < grid.Width; x++)
-        {
-            int i = grid.Index(x, z);
-            if (!open[i]) continue;
-            bool clear = true;
-            foreach (var (dx, dz) in offsets)
+            for (int x = 0; x < grid.Width; x++)
             {
-                int nx = x + dx, nz = z + dz;
-                // Beyond the grid, outside every surface, on an obstacle or across a ledge: all count as blocked.
-                if (!grid.InGrid(nx, nz)) { clear = false; break; }
-                int n = grid.Index(nx, nz);
-                if (!open[n] || MathF.Abs(grid.FloorY[n] - grid.FloorY[i]) > grid.StepHeight) { clear = false; break; }
+                int i = grid.Index(x, z);
+                if (!open[i]) continue;
+                bool clear = true;
+                foreach (var (dx, dz) in offsets)
+                {
+                    int nx = x + dx, nz = z + dz;
+                    // Beyond the grid, outside every surface, on an obstacle or across a ledge: all count as blocked.
+                    if (!grid.InGrid(nx, nz)) { clear = false; break; }
+                    int n = grid.Index(nx, nz);
+                    if (!open[n] || MathF.Abs(grid.FloorY[n] - grid.FloorY[i]) > grid.StepHeight) { clear = false; break; }
+                }
+                grid.Walkable[i] = clear;
             }
-            grid.Walkable[i] = clear;
-        }
     }
 }

@@ -6,6 +6,7 @@ namespace Hearth;
 /// The random numbers of particle effects: their own fixed-seed sequence, reset with the runtime, so
 /// effects are the same on every run and never shift the gameplay's random sequence.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("ApiDesign", "RS0030", Justification = "A sequence of its own with a fixed seed: drawing from Rng would shift the gameplay's sequence with every spark.")]
 internal static class ParticleRandom
 {
     private const int Seed = 0x5EED;

@@ -178,7 +178,7 @@ internal sealed class PrefsFile
 
     private bool MoveAside(string parseError)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var stamp = WallClock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var target = FilePath + CorruptMarker + stamp;
         for (int n = 1; File.Exists(target); n++) target = FilePath + CorruptMarker + stamp + "-" + n;
         try

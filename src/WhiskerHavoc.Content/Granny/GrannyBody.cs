@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hearth;
-using static WhiskerHavoc.Content.Granny.GrannyPalette;
 using WhiskerHavoc.Content.Widgets;
+using static WhiskerHavoc.Content.Granny.GrannyPalette;
 
 namespace WhiskerHavoc.Content.Granny;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Hearth;
 using static WhiskerHavoc.Content.House.Blocks;
-using P = WhiskerHavoc.Content.House.HousePalette;
 using L = WhiskerHavoc.Content.House.HouseLayout;
+using P = WhiskerHavoc.Content.House.HousePalette;
 
 namespace WhiskerHavoc.Content.House;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Hearth;
 using WhiskerHavoc.Content.Scenes;
-using L = WhiskerHavoc.Content.House.HouseLayout;
 using static Hearth.PrimitiveKind;
+using L = WhiskerHavoc.Content.House.HouseLayout;
 
 namespace WhiskerHavoc.Content.Items;
 

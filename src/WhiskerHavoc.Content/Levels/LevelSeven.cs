@@ -1,5 +1,5 @@
-using Hearth;
 using System.Numerics;
+using Hearth;
 using WhiskerHavoc.Content.Props;
 
 namespace WhiskerHavoc.Content.Levels;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hearth;
-using P = WhiskerHavoc.Content.Props.PropsPalette;
 using WhiskerHavoc.Content.Widgets;
+using P = WhiskerHavoc.Content.Props.PropsPalette;
 
 namespace WhiskerHavoc.Content.Props;
 

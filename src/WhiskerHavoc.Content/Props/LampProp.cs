@@ -2,8 +2,8 @@ using System.Numerics;
 using Hearth;
 using WhiskerHavoc.Content.House;
 using WhiskerHavoc.Content.Scenes;
-using P = WhiskerHavoc.Content.Props.PropsPalette;
 using WhiskerHavoc.Content.Widgets;
+using P = WhiskerHavoc.Content.Props.PropsPalette;
 
 namespace WhiskerHavoc.Content.Props;
 

@@ -20,7 +20,7 @@ internal static class UnreadableSaveKeeper
         {
             var directory = Application.persistentDataPath;
             FilePermissions.CreateDirectoryForUser(directory);
-            var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+            var stamp = WallClock.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
             var path = Path.Combine(directory, FilePrefix + stamp + ".json");
             // Two failures in the same second must not overwrite each other.
             for (int n = 1; File.Exists(path); n++)

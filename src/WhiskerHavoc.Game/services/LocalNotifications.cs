@@ -9,14 +9,14 @@ namespace Vantor.Notifications;
 public static class LocalNotifications
 {
     private static ILocalNotificationService service = new PlatformNotificationService();
-    private static Func<DateTime> localNow = static () => DateTime.Now;
+    private static Func<DateTime> localNow = static () => WallClock.Now;
 
     static LocalNotifications()
     {
         Engine.RegisterStaticReset(static () =>
         {
             service = new PlatformNotificationService();
-            localNow = static () => DateTime.Now;
+            localNow = static () => WallClock.Now;
         });
     }
 
@@ -30,6 +30,6 @@ public static class LocalNotifications
     public static Func<DateTime> LocalNow
     {
         get => localNow;
-        set => localNow = value ?? (static () => DateTime.Now);
+        set => localNow = value ?? (static () => WallClock.Now);
     }
 }

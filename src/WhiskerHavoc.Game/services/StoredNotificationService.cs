@@ -123,7 +123,7 @@ public sealed class StoredNotificationService : INotificationService
         }
         catch (Exception e) when (e is System.Text.Json.JsonException or IOException or UnauthorizedAccessException)
         {
-            var aside = path + "." + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture) + ".unreadable";
+            var aside = path + "." + WallClock.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture) + ".unreadable";
             try { File.Move(path, aside, overwrite: true); } catch (IOException) { }
             Log.Error($"Notifications in {path} are unreadable ({e.Message}); kept as {aside}, starting empty");
             return new StoredReminderFile();

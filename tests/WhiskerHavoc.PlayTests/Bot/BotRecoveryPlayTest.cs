@@ -1,8 +1,8 @@
 using Hearth;
+using Vantor.SaveData;
 using WhiskerHavoc.App.Bot;
 using WhiskerHavoc.App.Host;
 using WhiskerHavoc.Content;
-using Vantor.SaveData;
 
 namespace WhiskerHavoc.PlayTests.Bot;
 

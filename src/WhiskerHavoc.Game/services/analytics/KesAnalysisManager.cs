@@ -115,7 +115,7 @@ public partial class KesAnalysisManager : Behaviour
             case BannerAdTypes.BANNER: AdAnalysis("ad_banner"); break;
             case BannerAdTypes.ADAPTIVE: AdAnalysis("ad_adaptive_banner"); break;
             case BannerAdTypes.NATIVE: AdAnalysis("ad_native"); break;
-            // Idle natives are not reported.
+                // Idle natives are not reported.
         }
     }
 

@@ -17,7 +17,7 @@ public sealed class LocalAnalyticsSink : IAnalyticsSink
     public LocalAnalyticsSink(string directory, Func<DateTime>? utcNow = null)
     {
         path = Path.Combine(directory, FileName);
-        this.utcNow = utcNow ?? (static () => DateTime.UtcNow);
+        this.utcNow = utcNow ?? (static () => WallClock.UtcNow);
     }
 
     public string FilePath => path;
