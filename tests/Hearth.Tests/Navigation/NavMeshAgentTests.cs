@@ -34,7 +34,7 @@ public class NavMeshAgentTests
             return !agent.pathPending && agent.remainingDistance <= agent.stoppingDistance && agent.velocity.LengthSquared() == 0f;
         }, maxFrames: 60 * 30);
 
-        Assert.True(arrived);
+        Assert.True(arrived, "the agent never stopped at its destination");
         Assert.True(closestToTable > 0f, "the agent walked into the table's footprint");
         float left = Vector3.Distance(agent.transform.position, target);
         Assert.InRange(left, 0f, agent.stoppingDistance + 0.01f);
@@ -70,7 +70,7 @@ public class NavMeshAgentTests
         Assert.True(agent.remainingDistance < remaining);
 
         // Arrival ends the path but keeps the destination: setting it again does not start a new plan.
-        Assert.True(host.StepUntil(() => !agent.hasPath, 600));
+        Assert.True(host.StepUntil(() => !agent.hasPath, 600), "the agent never arrived");
         Assert.Equal(0f, agent.remainingDistance);
         agent.SetDestination(new Vector3(8f, 0f, 1f));
         Assert.False(agent.pathPending);
@@ -181,7 +181,7 @@ public class NavMeshAgentTests
             agent.destination = new Vector3(float.NaN, 0f, 3f);
             Assert.True(Log.ContainsFragment("is not a finite point; ignored"));
             Assert.False(agent.pathPending);
-            Assert.True(host.StepUntil(() => !agent.hasPath, 600));
+            Assert.True(host.StepUntil(() => !agent.hasPath, 600), "the agent never arrived at the destination it kept");
             Assert.Equal(5f, agent.transform.position.X, 2);
             return;
         }
@@ -191,7 +191,7 @@ public class NavMeshAgentTests
         host.Step();
         Assert.True(agent.hasPath);
         Assert.Equal(kind == "unreachable" ? NavMeshPathStatus.PathPartial : NavMeshPathStatus.PathComplete, agent.pathStatus);
-        Assert.True(host.StepUntil(() => !agent.hasPath, 1200));
+        Assert.True(host.StepUntil(() => !agent.hasPath, 1200), $"the agent never ended its path to a target {kind}");
         Assert.Empty(Log.Captured);
 
         // It stands on the reachable point nearest the target: the floor's eroded edge, or just outside the box's wall.

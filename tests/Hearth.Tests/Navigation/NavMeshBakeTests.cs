@@ -140,7 +140,7 @@ public class NavMeshBakeTests
         agent.SetDestination(new Vector3(7f, platformHeight, 2f));
         host.Step();
         Assert.Equal(joined ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial, agent.pathStatus);
-        Assert.True(host.StepUntil(() => !agent.hasPath, 1200));
+        Assert.True(host.StepUntil(() => !agent.hasPath, 1200), "the agent never ended its path towards the platform");
 
         var p = agent.transform.position;
         if (joined)
@@ -186,7 +186,7 @@ public class NavMeshBakeTests
         NavMesh.Bake();
         host.Step();
         Assert.True(agent.currentPath.cornerCount >= 3);
-        Assert.True(host.StepUntil(() => !agent.hasPath, 1200));
+        Assert.True(host.StepUntil(() => !agent.hasPath, 1200), "the agent never arrived round the new wall");
         Assert.Equal(7f, agent.transform.position.X, 2);
     }
 

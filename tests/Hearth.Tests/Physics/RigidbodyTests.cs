@@ -132,7 +132,7 @@ public class RigidbodyTests
         PhysicsScene.Floor();
         var box = PhysicsScene.BoxBody("box", new Vector3(0, 0.2f, 0), new Vector3(0.4f, 0.4f, 0.4f));
         var crate = PhysicsScene.BoxBody("crate", new Vector3(3, 0.2f, 0), new Vector3(0.4f, 0.4f, 0.4f));
-        Assert.True(host.StepUntil(() => box.IsSleeping() && crate.IsSleeping(), 300));
+        Assert.True(host.StepUntil(() => box.IsSleeping() && crate.IsSleeping(), 300), "the box and the crate never came to rest");
 
         var paddle = PhysicsScene.BoxBody("paddle", new Vector3(-1, 0.2f, 0), new Vector3(0.2f, 0.4f, 1f));
         paddle.isKinematic = true;
@@ -158,7 +158,7 @@ public class RigidbodyTests
         PhysicsScene.Floor();
         var door = PhysicsScene.StaticBox("door", new Vector3(-1, 0.5f, 0), new Vector3(0.1f, 1f, 1f));
         var box = PhysicsScene.BoxBody("box", new Vector3(0, 0.2f, 0), new Vector3(0.4f, 0.4f, 0.4f));
-        Assert.True(host.StepUntil(box.IsSleeping, 300));
+        Assert.True(host.StepUntil(box.IsSleeping, 300), "the box never came to rest");
         for (int i = 0; i < 60; i++)
         {
             door.transform.position += new Vector3(0.03f, 0, 0);
@@ -190,7 +190,7 @@ public class RigidbodyTests
         var host = new HeadlessHost();
         var floor = PhysicsScene.Floor();
         var box = PhysicsScene.BoxBody("box", new Vector3(0, 0.3f, 0), new Vector3(0.4f, 0.4f, 0.4f));
-        Assert.True(host.StepUntil(box.IsSleeping, 300));
+        Assert.True(host.StepUntil(box.IsSleeping, 300), "the box never came to rest on the floor");
         var rest = box.position;
         host.Step(10);
         Assert.Equal(rest, box.position);
@@ -200,7 +200,7 @@ public class RigidbodyTests
         host.Step(3);
         Assert.True(box.position.X > rest.X);
 
-        Assert.True(host.StepUntil(box.IsSleeping, 300));
+        Assert.True(host.StepUntil(box.IsSleeping, 300), "the pushed box never came to rest again");
         floor.enabled = false;
         host.Step(30);
         Assert.True(box.position.Y < rest.Y - 0.5f, "the box stayed up after its floor went away");

@@ -2,6 +2,7 @@ using Hearth;
 using Vantor.SaveData;
 using WhiskerHavoc.App;
 using WhiskerHavoc.App.Bot;
+using WhiskerHavoc.Tests;
 
 namespace WhiskerHavoc.PlayTests.Bot;
 
@@ -11,11 +12,10 @@ namespace WhiskerHavoc.PlayTests.Bot;
 /// </summary>
 public sealed class BotPlaythroughPlayTest : IDisposable
 {
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "whisker-bot-" + Guid.NewGuid().ToString("N"));
+    private readonly TempDataDirectory data = new();
 
     public BotPlaythroughPlayTest()
     {
-        Directory.CreateDirectory(dataDir);
         _ = new HeadlessHost();
         Log.ConsoleEnabled = false;
     }
@@ -26,13 +26,12 @@ public sealed class BotPlaythroughPlayTest : IDisposable
         Log.DetachFile();
         Log.ConsoleEnabled = true;
         Engine.Reset();
-        try { Directory.Delete(dataDir, recursive: true); }
-        catch (IOException) { }
+        data.Dispose();
     }
 
     private int RunBot(params string[] extra)
     {
-        var args = new List<string> { "--headless", "--bot", "--data-dir", dataDir };
+        var args = new List<string> { "--headless", "--bot", "--data-dir", data.Path };
         args.AddRange(extra);
         return GameCommandLine.Run(args.ToArray(), GameRunner.Run, TextWriter.Null, TextWriter.Null);
     }

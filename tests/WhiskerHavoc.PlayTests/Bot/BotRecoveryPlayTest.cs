@@ -3,22 +3,22 @@ using Vantor.SaveData;
 using WhiskerHavoc.App.Bot;
 using WhiskerHavoc.App.Host;
 using WhiskerHavoc.Content;
+using WhiskerHavoc.Tests;
 
 namespace WhiskerHavoc.PlayTests.Bot;
 
 /// <summary>The bot at the controls of level 1, in-process, through what can go wrong on the way: a catch, a pause, a level-complete panel whose video fails.</summary>
 public sealed class BotRecoveryPlayTest : IDisposable
 {
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "whisker-bot-" + Guid.NewGuid().ToString("N"));
+    private readonly TempDataDirectory data = new();
     private readonly HeadlessHost host = new();
     private readonly PlayBot bot;
 
     public BotRecoveryPlayTest()
     {
-        Directory.CreateDirectory(dataDir);
-        Application.persistentDataPath = dataDir;
-        Store.Open(dataDir);
-        Platform.Host = new DesktopHostActivity(DesktopHostSettings.Load(dataDir), RewardedVideoMode.Fail);
+        Application.persistentDataPath = data.Path;
+        Store.Open(data.Path);
+        Platform.Host = new DesktopHostActivity(DesktopHostSettings.Load(data.Path), RewardedVideoMode.Fail);
         GameScenes.Register();
         bot = BotRun.Start("prompt");
         SceneManager.LoadNow(PlayBot.GameplayScene);
@@ -27,8 +27,7 @@ public sealed class BotRecoveryPlayTest : IDisposable
     public void Dispose()
     {
         Engine.Reset();
-        try { Directory.Delete(dataDir, recursive: true); }
-        catch (IOException) { }
+        data.Dispose();
     }
 
     private bool PlayUntil(Func<bool> condition, int maxFrames = 60 * 150)
@@ -60,7 +59,7 @@ public sealed class BotRecoveryPlayTest : IDisposable
     public void Started_at_a_saved_level_the_bot_plays_that_level_first()
     {
         Engine.Reset();
-        Store.Open(dataDir);
+        Store.Open(data.Path);
         Store.SetString(SaveSystem.SaveKey, Json.Serialize(new SaveData { Level = 1, levelNoForEvent = 1, GameTutorial = false }));
         GameScenes.Register();
         var second = BotRun.Start("prompt");

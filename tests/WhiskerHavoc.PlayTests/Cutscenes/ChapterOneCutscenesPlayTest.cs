@@ -2,22 +2,22 @@ using Hearth;
 using Vantor.SaveData;
 using WhiskerHavoc.Content;
 using WhiskerHavoc.Content.Cutscenes;
+using WhiskerHavoc.Tests;
 
 namespace WhiskerHavoc.PlayTests.Cutscenes;
 
 /// <summary>The cutscenes of the real "Chapter 1", headless: the opening, and every cutscene played through or skipped.</summary>
 public sealed class ChapterOneCutscenesPlayTest : IDisposable
 {
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "whisker-cutscenes-" + Guid.NewGuid().ToString("N"));
+    private readonly TempDataDirectory data = new();
     private readonly HeadlessHost host = new();
     private readonly TimelineManager manager;
     private readonly GameObject overlay;
 
     public ChapterOneCutscenesPlayTest()
     {
-        Directory.CreateDirectory(dataDir);
-        Application.persistentDataPath = dataDir;
-        Store.Open(dataDir);
+        Application.persistentDataPath = data.Path;
+        Store.Open(data.Path);
         PackagedResources.AddAssembly(typeof(GameScenes).Assembly);
         GameScenes.Register();
         SceneManager.LoadNow("Chapter 1");
@@ -28,8 +28,7 @@ public sealed class ChapterOneCutscenesPlayTest : IDisposable
     public void Dispose()
     {
         Engine.Reset();
-        try { Directory.Delete(dataDir, recursive: true); }
-        catch (IOException) { }
+        data.Dispose();
     }
 
     private CutsceneDirector DirectorOf(TimelineType type) => manager.timelineProps.Find(p => p.timelineType == type)!.cutsceneDirector!;
@@ -55,7 +54,7 @@ public sealed class ChapterOneCutscenesPlayTest : IDisposable
         {
             if (seen.Count == 0 || seen[^1] != line.text) seen.Add(line.text);
             return !overlay.activeSelf;
-        }, 60 * 30));
+        }, 60 * 30), "the opening cutscene never ended");
 
         Assert.Equal(opening.dialogues.Select(d => d.Substring(2)), seen.Where(s => s.Length > 0));
         Assert.Equal(PlayState.Stopped, director.state);
@@ -73,7 +72,7 @@ public sealed class ChapterOneCutscenesPlayTest : IDisposable
         var questLine = tutorial.tutorialDisabledObjects.Find(o => o != null && o.name == "Quest line")!;
         Assert.True(SaveData.Instance.GameTutorial);
         host.Step();
-        Assert.True(host.StepUntil(() => !overlay.activeSelf, 60 * 30));
+        Assert.True(host.StepUntil(() => !overlay.activeSelf, 60 * 30), "the cutscene overlay never closed");
         host.StepSeconds(2.1f);
         Assert.True(controls.activeInHierarchy);
         Assert.False(questLine.activeSelf);
@@ -117,7 +116,7 @@ public sealed class ChapterOneCutscenesPlayTest : IDisposable
             Assert.False(CanvasGroup.InteractableFor(part));
         }
 
-        Assert.True(host.StepUntil(() => !overlay.activeSelf, 60 * 30));
+        Assert.True(host.StepUntil(() => !overlay.activeSelf, 60 * 30), "the cutscene overlay never closed");
         foreach (var part in new[] { stick, look, jump, crosshair })
             Assert.Equal(1f, CanvasGroup.AlphaFor(part));
     }
@@ -142,7 +141,7 @@ public sealed class ChapterOneCutscenesPlayTest : IDisposable
     public void A_cutscene_started_over_another_cuts_it_so_only_the_newer_one_reports_its_end()
     {
         host.Step();
-        Assert.True(host.StepUntil(() => !overlay.activeSelf, 60 * 30));
+        Assert.True(host.StepUntil(() => !overlay.activeSelf, 60 * 30), "the cutscene overlay never closed");
         var first = DirectorOf(TimelineType.grannyBeatMom);
         var second = DirectorOf(TimelineType.grannySlip);
         int firstEnds = 0, secondEnds = 0;
@@ -201,7 +200,7 @@ public sealed class ChapterOneCutscenesPlayTest : IDisposable
     {
         host.Step();
         Assert.True(overlay.activeSelf);
-        Assert.True(host.StepUntil(() => !overlay.activeSelf, 60 * 30));
+        Assert.True(host.StepUntil(() => !overlay.activeSelf, 60 * 30), "the cutscene overlay never closed");
         SaveData.Instance.levelNoForEvent = 0;
         var director = DirectorOf(type);
 
@@ -219,7 +218,7 @@ public sealed class ChapterOneCutscenesPlayTest : IDisposable
             {
                 overlayMatched &= overlay.activeSelf == (director.state != PlayState.Stopped);
                 return director.state == PlayState.Stopped;
-            }, 60 * 30));
+            }, 60 * 30), "the cutscene never stopped");
             host.StepSeconds(3f);
 
             Assert.Equal(1, ends);

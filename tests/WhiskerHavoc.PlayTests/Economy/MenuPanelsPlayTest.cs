@@ -1,6 +1,7 @@
 using Hearth;
 using WhiskerHavoc.App.Host;
 using WhiskerHavoc.Content;
+using WhiskerHavoc.Tests;
 
 namespace WhiskerHavoc.PlayTests.Economy;
 
@@ -10,21 +11,19 @@ namespace WhiskerHavoc.PlayTests.Economy;
 /// </summary>
 public sealed class MenuPanelsPlayTest : IDisposable
 {
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "whisker-play-" + Guid.NewGuid().ToString("N"));
+    private readonly TempDataDirectory data = new();
     private HeadlessHost host = null!;
     private ScriptedInputSource input = null!;
 
     public MenuPanelsPlayTest()
     {
-        Directory.CreateDirectory(dataDir);
         StartGame();
     }
 
     public void Dispose()
     {
         Engine.Reset();
-        try { Directory.Delete(dataDir, recursive: true); }
-        catch (IOException) { }
+        data.Dispose();
     }
 
     /// <summary>A fresh start of the game on the same data folder, straight into the menu.</summary>
@@ -32,9 +31,9 @@ public sealed class MenuPanelsPlayTest : IDisposable
     {
         host = new HeadlessHost();
         input = new ScriptedInputSource();
-        Application.persistentDataPath = dataDir;
-        Store.Open(dataDir);
-        Platform.Host = new DesktopHostActivity(DesktopHostSettings.Load(dataDir), RewardedVideoMode.Watch);
+        Application.persistentDataPath = data.Path;
+        Store.Open(data.Path);
+        Platform.Host = new DesktopHostActivity(DesktopHostSettings.Load(data.Path), RewardedVideoMode.Watch);
         Screen.width = 1280;
         Screen.height = 720;
         Input.source = input;

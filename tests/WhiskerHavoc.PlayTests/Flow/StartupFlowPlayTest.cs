@@ -2,22 +2,22 @@ using System.Numerics;
 using Hearth;
 using WhiskerHavoc.App.Host;
 using WhiskerHavoc.Content;
+using WhiskerHavoc.Tests;
 
 namespace WhiskerHavoc.PlayTests.Flow;
 
 /// <summary>A new player's first start, headless: splash, menu, Play, and the gameplay scene behind the loading bar.</summary>
 public sealed class StartupFlowPlayTest : IDisposable
 {
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "whisker-play-" + Guid.NewGuid().ToString("N"));
+    private readonly TempDataDirectory data = new();
     private readonly HeadlessHost host = new();
     private readonly ScriptedInputSource input = new();
 
     public StartupFlowPlayTest()
     {
-        Directory.CreateDirectory(dataDir);
-        Application.persistentDataPath = dataDir;
-        Store.Open(dataDir);
-        Platform.Host = new DesktopHostActivity(DesktopHostSettings.Load(dataDir), RewardedVideoMode.Watch);
+        Application.persistentDataPath = data.Path;
+        Store.Open(data.Path);
+        Platform.Host = new DesktopHostActivity(DesktopHostSettings.Load(data.Path), RewardedVideoMode.Watch);
         Screen.width = 1280;
         Screen.height = 720;
         Input.source = input;
@@ -27,8 +27,7 @@ public sealed class StartupFlowPlayTest : IDisposable
     public void Dispose()
     {
         Engine.Reset();
-        try { Directory.Delete(dataDir, recursive: true); }
-        catch (IOException) { }
+        data.Dispose();
     }
 
     private static string ActiveScene => SceneManager.GetActiveScene().name;
@@ -38,7 +37,7 @@ public sealed class StartupFlowPlayTest : IDisposable
     {
         SceneManager.LoadNow(0);
         Assert.Equal("Splash", ActiveScene);
-        Assert.True(host.StepUntil(() => ActiveScene == "MainMenu", 60 * 4));
+        Assert.True(host.StepUntil(() => ActiveScene == "MainMenu", 60 * 4), "the splash never moved on to the main menu");
         Assert.True(Time.time >= 3f);
         Assert.Contains("\"Fishs\":0", Store.GetString("SaveData"));
         host.Step(40); // the menu fades in from black; the fader lets clicks through anyway
@@ -58,7 +57,7 @@ public sealed class StartupFlowPlayTest : IDisposable
         {
             if (ActiveScene == "MainMenu") fullBeforeLoad = fill.fillAmount >= 1f;
             return ActiveScene == "Chapter 1";
-        }, 60 * 5));
+        }, 60 * 5), "the menu never loaded Chapter 1");
         Assert.True(fullBeforeLoad);
         Assert.False(canvas.IsAlive);
     }

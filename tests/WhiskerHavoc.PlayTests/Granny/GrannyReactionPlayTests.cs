@@ -30,7 +30,7 @@ public class GrannyReactionPlayTests
         Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName(animation));
         Assert.True(granny.audioSource!.isPlaying);
         Assert.True(granny.vfxs[(int)weapon].gameObject.activeSelf);
-        Assert.True(host.StepUntil(() => granny.grannyStateManager.currentState == granny.grannyStateManager.grannyChasingState, 60 * 12));
+        Assert.True(host.StepUntil(() => granny.grannyStateManager.currentState == granny.grannyStateManager.grannyChasingState, 60 * 12), "Granny never started chasing");
     }
 
     [Fact]

@@ -33,7 +33,7 @@ public class LevelLoopPlayTests
         PlayTasks(level);
         Assert.Equal(1f, level.progress);
         // The level completes when its end cutscene has played.
-        Assert.True(host.StepUntil(() => UIManager.Instance.completePanel!.activeInHierarchy, maxFrames: 60 * 20));
+        Assert.True(host.StepUntil(() => UIManager.Instance.completePanel!.activeInHierarchy, maxFrames: 60 * 20), "the level-complete panel never showed");
         Assert.Equal(0f, Time.timeScale);
 
         var stored = Stored();
@@ -46,7 +46,7 @@ public class LevelLoopPlayTests
         host.Step(30);
         Assert.False(UIManager.Instance.completePanel!.activeSelf);
         Assert.False(levels.levelObjects[1]!.activeSelf);
-        Assert.True(host.StepUntil(() => levels.levelObjects[1]!.activeSelf, maxFrames: 600));
+        Assert.True(host.StepUntil(() => levels.levelObjects[1]!.activeSelf, maxFrames: 600), "the second level never came up");
 
         Assert.False(UIManager.Instance.completePanel!.activeSelf);
         Assert.Same(levels.levelDatas[1], levels.currentLevelData);
@@ -72,10 +72,10 @@ public class LevelLoopPlayTests
             PlayTasks(levels.currentLevelData);
             Assert.True(host.StepUntil(() => UIManager.Instance.completePanel!.activeInHierarchy, maxFrames: 60 * 20), $"level {played + 1} never completed");
             input.ClickOn(GameObject.Find("Reward plain button")!.GetComponent<RectTransform>()!);
-            if (played < 7) Assert.True(host.StepUntil(() => levels.currentLevel == played + 1 && levels.levelObjects[played + 1]!.activeSelf, maxFrames: 600));
+            if (played < 7) Assert.True(host.StepUntil(() => levels.currentLevel == played + 1 && levels.levelObjects[played + 1]!.activeSelf, maxFrames: 600), $"level {played + 2} never came up");
         }
 
-        Assert.True(host.StepUntil(() => !levels.IsAlive && LevelsManager.Instance.IsAlive, maxFrames: 600));
+        Assert.True(host.StepUntil(() => !levels.IsAlive && LevelsManager.Instance.IsAlive, maxFrames: 600), "the levels never handed back to the levels manager");
         host.Step(5);
         Assert.False(GameManager.Instance.isGameCompleted);
         Assert.Equal(0, LevelsManager.Instance.currentLevel);

@@ -83,6 +83,6 @@ public class LevelOneByHandPlayTests
         input.Click(new Vector2(Screen.width / 2f, Screen.height / 2f));
 
         Assert.True(host.StepUntil(() => level.hasCompleted, maxFrames: 240), "the ball thrown at the vase did not finish the level");
-        Assert.True(host.StepUntil(() => UIManager.Instance.completePanel!.activeInHierarchy, maxFrames: 600));
+        Assert.True(host.StepUntil(() => UIManager.Instance.completePanel!.activeInHierarchy, maxFrames: 600), "the level-complete panel never showed");
     }
 }

@@ -3,6 +3,7 @@ using System.Text;
 using Hearth;
 using WhiskerHavoc.App.Host;
 using WhiskerHavoc.Content;
+using WhiskerHavoc.Tests;
 
 namespace WhiskerHavoc.PlayTests.Reliability;
 
@@ -15,17 +16,16 @@ public sealed class HostAnswerFuzzPlayTest : IDisposable
     private const int Answers = 4000;
     private const string DroppedMarker = " dropped: ";
 
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "whisker-fuzz-" + Guid.NewGuid().ToString("N"));
+    private readonly TempDataDirectory data = new();
     private readonly HeadlessHost host = new();
     private int droppedLines;
     private readonly Action<LogEntry> listener;
 
     public HostAnswerFuzzPlayTest()
     {
-        Directory.CreateDirectory(dataDir);
-        Application.persistentDataPath = dataDir;
-        Store.Open(dataDir);
-        Platform.Host = new DesktopHostActivity(DesktopHostSettings.Load(dataDir), RewardedVideoMode.Watch);
+        Application.persistentDataPath = data.Path;
+        Store.Open(data.Path);
+        Platform.Host = new DesktopHostActivity(DesktopHostSettings.Load(data.Path), RewardedVideoMode.Watch);
         Screen.width = 1280;
         Screen.height = 720;
         GameScenes.Register();
@@ -41,8 +41,7 @@ public sealed class HostAnswerFuzzPlayTest : IDisposable
     {
         Log.Written -= listener;
         Engine.Reset();
-        try { Directory.Delete(dataDir, recursive: true); }
-        catch (IOException) { }
+        data.Dispose();
     }
 
     [Theory]

@@ -2,6 +2,7 @@ using Hearth;
 using Vantor.SaveData;
 using WhiskerHavoc.App.Host;
 using WhiskerHavoc.Content;
+using WhiskerHavoc.Tests;
 
 namespace WhiskerHavoc.PlayTests.Reliability;
 
@@ -15,7 +16,7 @@ public sealed class SoakPlayTest : IDisposable
     private const int ThirtyMinutesOfFrames = 30 * 60 * 60;
     private const int FirstCycleFrameLimit = 15 * 60 * 60;
 
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "whisker-soak-" + Guid.NewGuid().ToString("N"));
+    private readonly TempDataDirectory data = new();
     private readonly HeadlessHost host = new();
     private readonly ScriptedInputSource input = new();
     private readonly Xunit.Abstractions.ITestOutputHelper output;
@@ -23,10 +24,9 @@ public sealed class SoakPlayTest : IDisposable
     public SoakPlayTest(Xunit.Abstractions.ITestOutputHelper output)
     {
         this.output = output;
-        Directory.CreateDirectory(dataDir);
-        Application.persistentDataPath = dataDir;
-        Store.Open(dataDir);
-        Platform.Host = new DesktopHostActivity(DesktopHostSettings.Load(dataDir), RewardedVideoMode.Watch);
+        Application.persistentDataPath = data.Path;
+        Store.Open(data.Path);
+        Platform.Host = new DesktopHostActivity(DesktopHostSettings.Load(data.Path), RewardedVideoMode.Watch);
         Screen.width = 1280;
         Screen.height = 720;
         Input.source = input;
@@ -37,8 +37,7 @@ public sealed class SoakPlayTest : IDisposable
     public void Dispose()
     {
         Engine.Reset();
-        try { Directory.Delete(dataDir, recursive: true); }
-        catch (IOException) { }
+        data.Dispose();
     }
 
     [Fact]
@@ -85,10 +84,10 @@ public sealed class SoakPlayTest : IDisposable
     private void StartLikeAPlayer()
     {
         SceneManager.LoadNow(0);
-        Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == "MainMenu", 60 * 10));
+        Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == "MainMenu", 60 * 10), "the main menu never loaded");
         host.Step(40);
         input.ClickOn(GameObject.Find("Play")!.GetComponent<Image>()!.rectTransform);
-        Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == "Chapter 1", 60 * 10));
+        Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == "Chapter 1", 60 * 10), "Chapter 1 never loaded");
     }
 
     /// <summary>
@@ -107,8 +106,8 @@ public sealed class SoakPlayTest : IDisposable
     {
         var saved = Store.GetString(SaveSystem.SaveKey, "");
         Engine.Reset();
-        Application.persistentDataPath = dataDir;
-        Store.Open(dataDir);
+        Application.persistentDataPath = data.Path;
+        Store.Open(data.Path);
         Assert.True(Store.HasKey(SaveSystem.SaveKey), "nothing was saved");
         Assert.Equal(saved, Store.GetString(SaveSystem.SaveKey, ""));
         Assert.True(Json.TryDeserialize<SaveData>(saved, out var record, out var error), "the save does not read: " + error);

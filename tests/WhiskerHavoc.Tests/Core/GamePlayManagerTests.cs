@@ -42,10 +42,10 @@ public class GamePlayManagerTests
 
         Assert.Equal(0f, Time.timeScale);
         Assert.True(screen.Ui.completePanel!.activeSelf);
-        Assert.False(Log.Contains(GamePlayManager.CompleteLogLine));
+        Assert.False(Log.Contains("game complete"));
 
         screen.Coordinator.LevelComplete();
-        Assert.True(Log.Contains(GamePlayManager.CompleteLogLine));
+        Assert.True(Log.Contains("game complete"));
     }
 
     [Theory]

@@ -48,7 +48,7 @@ public class SceneFlowTests
         Assert.Equal(1f, fill.fillAmount);
         host.StepSeconds(0.08f);
         Assert.False(TargetLoaded);
-        Assert.True(host.StepUntil(() => TargetLoaded, 30));
+        Assert.True(host.StepUntil(() => TargetLoaded, 30), "the target scene never loaded");
         Assert.InRange(Time.time, 0.1f, 0.2f);
     }
 
@@ -69,7 +69,7 @@ public class SceneFlowTests
         host.StepSeconds(1f);
         Assert.Equal(1f, fill.fillAmount);
         Assert.False(TargetLoaded);
-        Assert.True(host.StepUntil(() => TargetLoaded, 20));
+        Assert.True(host.StepUntil(() => TargetLoaded, 20), "the target scene never loaded");
     }
 
     [Fact]
@@ -107,7 +107,7 @@ public class SceneFlowTests
         Assert.True(canvas.activeSelf);
         host.StepSeconds(1f);
         Assert.False(TargetLoaded);
-        Assert.True(host.StepUntil(() => TargetLoaded, 20));
+        Assert.True(host.StepUntil(() => TargetLoaded, 20), "the target scene never loaded");
     }
 
     [Fact]
@@ -116,7 +116,7 @@ public class SceneFlowTests
         new GameObject("Loader").AddComponent<LoadSceneManager>(l => { l.delay = 0.5f; l.sceneName = "Target"; });
         host.StepSeconds(0.45f);
         Assert.False(TargetLoaded);
-        Assert.True(host.StepUntil(() => TargetLoaded, 10));
+        Assert.True(host.StepUntil(() => TargetLoaded, 10), "the target scene never loaded");
 
         new GameObject("Home button").AddComponent<ReturnHome>().LoadScence();
         host.Step();

@@ -73,12 +73,12 @@ public class CurrencyTests
         Assert.False(Log.Contains("sequence completed"));
         var early = reward.Positions();
         // The burst ends on the 12th frame of 1/60 s; allow one for rounding of the clock.
-        Assert.True(host.StepUntil(() => Log.Contains("sequence completed"), 2));
+        Assert.True(host.StepUntil(() => Log.Contains("sequence completed"), 2), "the reward sequence never completed");
         var burst = reward.Positions();
         Assert.NotEqual(early, burst);
         Assert.All(burst, p => Assert.InRange(Vector3.Distance(p, Vector3.Zero), 0f, 50.01f));
 
-        Assert.True(host.StepUntil(() => reward.Events.Count == 4, 60));
+        Assert.True(host.StepUntil(() => reward.Events.Count == 4, 60), "the reward never raised its four events");
         Assert.Equal(3, reward.Events.Count(e => e == "landed"));
         Assert.All(reward.Icons, i => Assert.False(i.activeSelf));
         Assert.All(reward.Icons, i => Assert.Equal(reward.Counter.transform.position, i.transform.position));

@@ -154,7 +154,7 @@ public class SpecialOfferTests
         Assert.Equal(new[] { type }, granted);
         Assert.False(Shown);
         Assert.Equal(1f, Time.timeScale);
-        Assert.Equal(1, Log.Count(SpecialOffer.AvailedLogLine));
+        Assert.Equal(1, Log.Count("Special Offer Availed"));
         Assert.Equal(2, Platform.HeadlessHost.Calls.Count(c => c.Method == SpecialOffer.OfferPlacement && c.Rewarded));
     }
 
@@ -184,7 +184,7 @@ public class SpecialOfferTests
         offer.CancelOffer();
         Assert.False(Shown);
         Assert.Equal(1f, Time.timeScale);
-        Assert.True(Log.Contains(SpecialOffer.CancelledLogLine));
+        Assert.True(Log.Contains("Special Offer Cancelled"));
         AssertDueAfterExactlyAnotherMinute();
 
         Assert.Equal(2, offer.appearNo);

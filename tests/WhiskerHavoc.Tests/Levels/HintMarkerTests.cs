@@ -50,7 +50,7 @@ public class HintMarkerTests
         Assert.False(marker.gameObject.activeSelf);
 
         marker.gameObject.SetActive(true);
-        Assert.True(host.StepUntil(() => !marker.gameObject.activeSelf, maxFrames: 10));
+        Assert.True(host.StepUntil(() => !marker.gameObject.activeSelf, maxFrames: 10), "the marker was never hidden");
     }
 
     [Fact]

@@ -49,7 +49,7 @@ public class LevelsManagerTests
         Assert.True(fixture.Roots[1].activeSelf);
         Assert.False(fixture.Roots[0].activeSelf);
         Assert.Equal(1, manager.currentLevel);
-        Assert.Equal(1, Log.Count(LevelsManager.NextLevelLogLine));
+        Assert.Equal(1, Log.Count("Level complete success"));
     }
 
     [Fact]

@@ -115,7 +115,7 @@ public class GrabbingTests
         Assert.Equal(IGrabbable.State.Throw, first.state);
 
         // It falls onto the floor, and a second box dropped on it touches it again.
-        f.Host.StepUntil(() => landed > 0, 120);
+        Assert.True(f.Host.StepUntil(() => landed > 0, 120), "the thrown box never landed");
         var other = CatFixture.Box("Onto it", first.transform.position + new Vector3(0, 0.5f, 0));
         f.Host.Step(90);
         Assert.Equal(1, landed);

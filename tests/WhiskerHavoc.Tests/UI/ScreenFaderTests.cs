@@ -112,6 +112,6 @@ public class ScreenFaderTests
         host.Step(2);
 
         Assert.Equal("Bare fader", ScreenFader.Instance!.name);
-        Assert.True(Log.Contains(ScreenFader.MissingOverlayError));
+        Assert.True(Log.Contains("Fade Overlay Image not assigned. Please assign it in the inspector."));
     }
 }

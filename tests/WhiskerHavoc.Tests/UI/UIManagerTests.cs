@@ -84,7 +84,7 @@ public class UIManagerTests
 
         if (watchVideo) Ui.Reward2XClick();
         else Ui.NoThanks2XClick();
-        Assert.True(Host.StepUntil(() => builds == 1, maxFrames: 120));
+        Assert.True(Host.StepUntil(() => builds == 1, maxFrames: 120), "the panels were never built");
 
         Assert.Equal("Chapter 1", SceneManager.GetActiveScene().name);
         Assert.False(GameManager.Instance.isGameCompleted);

@@ -41,7 +41,7 @@ public class BirdCageTests
     public void A_thrown_bird_vanishes_as_the_caged_bird_appears_and_the_door_starts_closing()
     {
         var bird = Throw(ItemType.bird);
-        Assert.True(host.StepUntil(() => !bird.activeSelf, 120));
+        Assert.True(host.StepUntil(() => !bird.activeSelf, 120), "the bird was never caught");
 
         Assert.True(cageBird.activeSelf);
         Assert.False(cageDoor.isOpen);

@@ -42,7 +42,7 @@ public class PigeonRoostTests
         Assert.True(gone.Exists());
         Assert.Equal(VacuumPIgeon.FullPower, fresh.power);
         Assert.False(fresh.canVacuum);
-        Assert.True(host.StepUntil(() => fresh.reachPoint, 120));
+        Assert.True(host.StepUntil(() => fresh.reachPoint, 120), "the fresh pigeon never reached its point");
         Assert.Equal(roost.firstPerches[0]!.position, fresh.transform.position);
     }
 

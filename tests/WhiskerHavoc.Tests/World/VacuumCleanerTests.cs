@@ -75,7 +75,7 @@ public class VacuumCleanerTests
         Assert.Contains(pigeon.transform, cleaner.vaccumObjects);
         Assert.True(cleaner.followRoutine!.IsRunning);
 
-        Assert.True(host.StepUntil(() => arrivals > 0, 180));
+        Assert.True(host.StepUntil(() => arrivals > 0, 180), "nothing ever arrived at the nozzle");
         Assert.True(Vector3.Distance(pigeon.transform.position, cleaner.vaccumPoint!.position) <= VaccumCleaner.ArrivalDistance);
         Assert.Empty(cleaner.vaccumObjects);
         host.Step(30);
