@@ -92,7 +92,8 @@ public static class GameCommandLine
         }
         int status = parsed.Invoke(config);
         // A value only the run can judge (an unknown scene name) was bad: the usage follows its message.
-        if (status == UsageError) PrintUsage(root, error);
+        // A replay's 2 is a file that cannot be replayed: its one line says all.
+        if (status == UsageError && parsed.GetValue(replay) == null) PrintUsage(root, error);
         return status;
     }
 }
