@@ -9,6 +9,9 @@ public sealed class FrameStats
 
     public int Count => frameMs.Count;
 
+    /// <summary>The last frame's time, 0 with none.</summary>
+    public double Last => frameMs.Count == 0 ? 0 : frameMs[^1];
+
     public void Add(double milliseconds, long allocated)
     {
         frameMs.Add(milliseconds);

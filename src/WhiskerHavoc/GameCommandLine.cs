@@ -32,6 +32,8 @@ public static class GameCommandLine
         var bot = new Option<bool>("--bot") { Description = "Let the bot play the levels" };
         var bench = new Option<bool>("--bench") { Description = "Measure frame times and allocations of the gameplay scene (or --scene); prints a 'bench:' line last" };
         var msaa = new Option<bool>("--msaa") { Description = "4x anti-aliasing (costs about 5 ms a frame under software rendering)" };
+        var record = new Option<string>("--record") { Description = "Record the session (input, frame times, seed, host answers, the data folder at start) into FILE", HelpName = "FILE" };
+        var replay = new Option<string>("--replay") { Description = "Play a recorded session back in a fresh data folder (headless as fast as it can; Esc stops it in the window); exit 1 when it ends elsewhere, 2 for a bad file", HelpName = "FILE" };
         // Validators read the raw token: a value that did not convert already has its own error.
         frames.Validators.Add(r =>
         {
@@ -41,6 +43,12 @@ public static class GameCommandLine
         {
             if (r.Tokens.Count == 1 && string.IsNullOrWhiteSpace(r.Tokens[0].Value)) r.AddError("--screenshot needs a file name");
         });
+        foreach (var file in new[] { record, replay })
+            file.Validators.Add(r =>
+            {
+                if (r.Tokens.Count == 1 && (string.IsNullOrWhiteSpace(r.Tokens[0].Value) || r.Tokens[0].Value.IndexOf('\0') >= 0))
+                    r.AddError($"{r.Option.Name} needs a file name");
+            });
         dataDir.Validators.Add(r =>
         {
             if (r.Tokens.Count == 1 && (string.IsNullOrWhiteSpace(r.Tokens[0].Value) || r.Tokens[0].Value.IndexOf('\0') >= 0))
@@ -49,8 +57,15 @@ public static class GameCommandLine
 
         var root = new RootCommand("Whisker Havoc: a first-person prank game. You are the cat; Granny patrols the house.")
         {
-            dataDir, scene, frames, screenshot, headless, seed, ads, bot, bench, msaa,
+            dataDir, scene, frames, screenshot, headless, seed, ads, bot, bench, msaa, record, replay,
         };
+        // A replay takes its input, seed, scene and ads from the file: nothing else may steer it.
+        root.Validators.Add(r =>
+        {
+            if (r.GetResult(replay) == null) return;
+            foreach (var other in new Option[] { record, bot, bench, seed, scene, ads })
+                if (r.GetResult(other) is { Implicit: false }) r.AddError($"--replay plays what the recording holds; it cannot be combined with {other.Name}");
+        });
         root.SetAction(result => run(new LaunchOptions
         {
             dataDir = result.GetValue(dataDir),
@@ -63,6 +78,8 @@ public static class GameCommandLine
             bot = result.GetValue(bot),
             bench = result.GetValue(bench),
             msaa = result.GetValue(msaa),
+            record = result.GetValue(record),
+            replay = result.GetValue(replay),
         }));
 
         var parsed = root.Parse(args);
@@ -75,7 +92,8 @@ public static class GameCommandLine
         }
         int status = parsed.Invoke(config);
         // A value only the run can judge (an unknown scene name) was bad: the usage follows its message.
-        if (status == UsageError) PrintUsage(root, error);
+        // A replay's 2 is a file that cannot be replayed: its one line says all.
+        if (status == UsageError && parsed.GetValue(replay) == null) PrintUsage(root, error);
         return status;
     }
 }

@@ -3,6 +3,7 @@ using Hearth;
 using Hearth.Raylib;
 using WhiskerHavoc.App.Bot;
 using WhiskerHavoc.App.Host;
+using WhiskerHavoc.App.Replay;
 using WhiskerHavoc.Content;
 using RL = Raylib_cs.Raylib;
 
@@ -23,14 +24,16 @@ public static class GameRunner
 
     public static int Run(LaunchOptions options)
     {
+        if (options.replay != null) return ReplayRunner.Run(options);
         if (!Setup(options, out int status)) return status;
         return options.headless ? RunHeadless(options) : RunWindowed(options);
     }
 
-    private static bool Setup(LaunchOptions options, out int status)
+    internal static bool Setup(LaunchOptions options, out int status)
     {
         status = 0;
         if (options.dataDir != null) Application.persistentDataPath = Path.GetFullPath(options.dataDir);
+        SessionRecording.TakeStartingStore(options, Application.persistentDataPath);
         Log.AttachFile(Path.Combine(Application.persistentDataPath, "player.log"));
         // Progress and settings persist in the data folder from the first scene on.
         Store.Open(Application.persistentDataPath);
@@ -41,6 +44,7 @@ public static class GameRunner
         int seed = options.seed ?? (options.headless ? Rng.DefaultSeed : Environment.TickCount & int.MaxValue);
         Rng.Seed(seed);
         Log.Info($"random seed {seed}");
+        if (!SessionRecording.Start(options, seed, LaunchSettings.adsMode)) { status = NoWindow; return false; }
         GameScenes.Register();
         if (options.scene != null && SceneManager.IndexOf(options.scene) < 0)
         {
@@ -59,7 +63,7 @@ public static class GameRunner
     /// <summary>The scene a benchmark measures unless --scene names another: play, not the splash.</summary>
     public const string BenchScene = "Chapter 1";
 
-    private static void OpenFirstScene(LaunchOptions options)
+    internal static void OpenFirstScene(LaunchOptions options)
     {
         if (options.scene != null) SceneManager.LoadNow(options.scene);
         else if (options.bench && SceneManager.IndexOf(BenchScene) >= 0) SceneManager.LoadNow(BenchScene);
@@ -74,21 +78,27 @@ public static class GameRunner
         // With --bot the bot holds the controls; under --bench only the game's own step is timed, not the bot's.
         var bot = options.bot ? BotRun.Start(AdsMode(options)) : null;
         var stats = new FrameStats();
+        var recording = new RecordingCost();
         var clock = new Stopwatch();
+        var recorder = SessionRecording.Recorder;
         int frame = 0;
         int limit = options.frames ?? (options.bench ? BenchFrames : int.MaxValue);
-        while (!Application.isQuitting && frame < limit && (bot == null || bot.outcome == BotOutcome.Playing))
+        while (!Application.isQuitting && !SessionRecording.StopRequested && frame < limit && (bot == null || bot.outcome == BotOutcome.Playing))
         {
             bot?.Tick();
+            recorder?.BeginFrame(host.FrameTime, focused: true);
             long before = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             host.Step();
             if (options.bench && frame >= BenchWarmup)
                 stats.Add(clock.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - before);
+            // Timed on its own, so one --bench run gives the frame's cost with and without recording.
+            if (recorder != null) recording.Measure(recorder, options.bench && frame >= BenchWarmup, stats);
             frame++;
         }
+        SessionRecording.Finish();
         Engine.NotifyQuit();
-        if (options.bench) Console.WriteLine(BenchLine.Format(stats, null, 0));
+        if (options.bench) Console.WriteLine(BenchLine.Format(stats, null, 0) + recording.Figures());
         return bot != null ? BotRun.ExitStatus(bot, frame) : 0;
     }
 
@@ -116,14 +126,18 @@ public static class GameRunner
         var clock = new Stopwatch();
         int frame = 0;
         float lastGameSeconds = 1f / 60f;
-        while (!host.ShouldClose && frame < limit && (bot == null || bot.outcome == BotOutcome.Playing))
+        var recorder = SessionRecording.Recorder;
+        while (!host.ShouldClose && !SessionRecording.StopRequested && frame < limit && (bot == null || bot.outcome == BotOutcome.Playing))
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             host.BeginFrame();
             bot?.Tick();
             // Under --bench the window's own frame time would count the bare frames in between: use the game's.
-            Engine.Step(frame == 0 ? 1f / 60f : options.bench ? lastGameSeconds : host.FrameSeconds);
+            float frameSeconds = frame == 0 ? 1f / 60f : options.bench ? lastGameSeconds : host.FrameSeconds;
+            recorder?.BeginFrame(frameSeconds, RL.IsWindowFocused());
+            Engine.Step(frameSeconds);
+            recorder?.EndFrame(PlayerLevel.Current);
             presenter.DrawFrame();
             if (frame == 0)
             {
@@ -139,6 +153,7 @@ public static class GameRunner
                 MeasureBareFrames(presenter, BareBlockFrames, bare);
             frame++;
         }
+        SessionRecording.Finish();
         if (options.screenshot != null && RaylibHost.SaveScreenshot(options.screenshot))
             Log.Info($"screenshot saved: {Path.GetFullPath(options.screenshot)}");
         if (options.bench)

@@ -15,4 +15,8 @@ public sealed record LaunchOptions
     public bool bot { get; init; }
     public bool bench { get; init; }
     public bool msaa { get; init; }
+    /// <summary>File to record the session into (--record), or null.</summary>
+    public string? record { get; init; }
+    /// <summary>Recorded session to play back (--replay), or null.</summary>
+    public string? replay { get; init; }
 }

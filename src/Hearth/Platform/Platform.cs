@@ -34,7 +34,13 @@ public static class Platform
     /// an unknown object or handler is logged and ignored.
     /// </summary>
     public static bool Answer(string objectName, string method, string? argument = null)
-        => Messages.Send(objectName, method, argument, publicOnly: true);
+    {
+        Answered?.Invoke(objectName, method, argument);
+        return Messages.Send(objectName, method, argument, publicOnly: true);
+    }
+
+    /// <summary>Raised for every host answer before it is delivered (a session recording keeps them).</summary>
+    public static event Action<string, string, string?>? Answered;
 
     /// <summary>Opens an absolute http or https address; anything else is refused with a log line.</summary>
     public static bool OpenURL(string? address)
