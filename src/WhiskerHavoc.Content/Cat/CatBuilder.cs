@@ -94,6 +94,13 @@ public static class CatBuilder
             // Items weigh 0.3 to 1.2 kg: a throw sends them off at about 3 to 13 m/s.
             g.throwForce = 4f;
         });
+        var body = cat.GetComponent<CharacterController>();
+        cameraObject.AddComponent<ViewClearance>(v =>
+        {
+            v.body = body;
+            v.grabPoint = grabPoint;
+            v.grabber = grabber;
+        });
         var detector = cat.AddComponent<IntractableDetector>(d =>
         {
             d.origin = viewOrigin;
