@@ -190,4 +190,32 @@ public class DesktopPanelsPlayTests
         host.Step(2);
         Assert.True(Application.isQuitting);
     }
+    private static bool InView(Camera camera, Vector3 point)
+    {
+        var local = camera.transform.InverseTransformPoint(point);
+        float tan = MathF.Tan(camera.fieldOfView * 0.5f * Mathf.Deg2Rad);
+        return local.Z > camera.nearClipPlane && MathF.Abs(local.Y) < local.Z * tan && MathF.Abs(local.X) < local.Z * tan * camera.aspect;
+    }
+
+    [Fact]
+    public void One_right_click_fires_the_gun_then_the_spray_and_both_shots_show_in_view_even_fired_as_they_slide_in()
+    {
+        LoadPastTheOpening();
+        CapturePointer();
+        var player = PlayerController.Instance;
+        var camera = player.playerCam!;
+        player.ActivateSpecialWeapon(SpecialItemType.Electric);
+        player.ActivateSpecialWeapon(SpecialItemType.Fire);
+        host.Step(); // still low, sliding in
+        Log.ClearCapture();
+
+        input.Click(Centre, button: 1);
+        host.Step(3);
+        foreach (var (weapon, effect) in new (Behaviour, ParticleEffect)[] { (player.electricGun!, player.electricGun!.vfx!), (player.fireSpray!, player.fireSpray!.vfx!) })
+        {
+            Assert.True(effect.IsRunning(), $"{weapon.name} showed no effect");
+            Assert.True(InView(camera, effect.transform.position), $"{weapon.name} fired out of view at {camera.transform.InverseTransformPoint(effect.transform.position)}");
+        }
+        Assert.True(player.fireSpray!.GetComponent<AudioSource>()!.isPlaying, "the spray made no sound");
+    }
 }
