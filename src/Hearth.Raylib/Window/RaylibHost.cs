@@ -6,8 +6,8 @@ namespace Hearth.Raylib;
 /// <summary>
 /// The desktop window and its frame: opens the window (after making sure a display is there, since
 /// opening without one crashes the process), keeps <see cref="Screen"/> in step with its size, toggles
-/// fullscreen on F11, releases the pointer on Escape and on focus loss, and tells the runtime when focus
-/// goes and comes back and when the window closes.
+/// fullscreen on F11, releases the pointer on focus loss, and tells the runtime when focus goes and comes
+/// back (the game pauses on it) and when the window closes. Escape belongs to the game.
 /// </summary>
 public sealed class RaylibHost : IDisposable
 {
@@ -44,7 +44,7 @@ public sealed class RaylibHost : IDisposable
             failure = "the window could not be created (no OpenGL 3.3 context?)";
             return null;
         }
-        // Escape belongs to the game (it releases the pointer and pauses), not to closing the window.
+        // Escape belongs to the game (it pauses, closes panels, asks to quit), not to closing the window.
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(settings.targetFps);
         Application.isHeadless = false;
@@ -69,13 +69,13 @@ public sealed class RaylibHost : IDisposable
         if (nowFocused != focused)
         {
             focused = nowFocused;
-            if (!focused) Input.pointerCaptured = false;
             // Sound pauses with focus, as it would on a phone going to the background.
             AudioListener.pause = !focused;
-            Engine.NotifyPause(!focused);
+            // The game hears it first: a level in play pauses, and its panel notes the pointer was captured.
+            Engine.NotifyFocus(focused);
+            if (!focused) Input.pointerCaptured = false;
         }
-        if (RL.IsKeyPressed(KeyboardKey.Escape)) Input.pointerCaptured = false;
-        else if (focused && !Input.pointerCaptured && RL.IsMouseButtonPressed(MouseButton.Left) && ClickIsOnTheGame(RL.GetMousePosition()))
+        if (focused && !Input.pointerCaptured && !ModalPanel.anyOpen && RL.IsMouseButtonPressed(MouseButton.Left) && ClickIsOnTheGame(RL.GetMousePosition()))
             Input.pointerCaptured = true;
         if (Input.pointerCaptured) CapturePointer();
         else ReleasePointer();

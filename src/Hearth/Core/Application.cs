@@ -17,6 +17,9 @@ public static class Application
 
     public static bool isQuitting { get; private set; }
 
+    /// <summary>Whether the window has the player's focus, as the host reports it through <see cref="Engine.NotifyFocus"/>.</summary>
+    public static bool isFocused { get; internal set; } = true;
+
     /// <summary>True when running without a window (tests, --headless).</summary>
     public static bool isHeadless { get; set; } = true;
 
@@ -42,5 +45,6 @@ public static class Application
     internal static void Reset()
     {
         isQuitting = false;
+        isFocused = true;
     }
 }

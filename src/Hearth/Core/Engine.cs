@@ -72,4 +72,15 @@ public static class Engine
 
     /// <summary>Calls OnApplicationPause on every live behaviour (the window lost or regained focus).</summary>
     public static void NotifyPause(bool paused) => World.NotifyPause(paused);
+
+    /// <summary>
+    /// The window gained or lost the player's focus (a host calls this; tests too). Components hear a loss
+    /// as the application pausing and a return as it resuming; a repeat of the same state says nothing.
+    /// </summary>
+    public static void NotifyFocus(bool focused)
+    {
+        if (Application.isFocused == focused) return;
+        Application.isFocused = focused;
+        World.NotifyPause(!focused);
+    }
 }

@@ -36,9 +36,23 @@ public static class Input
 
     /// <summary>
     /// Whether the game holds the pointer (first-person look): the mouse then turns the view through
-    /// "Mouse X"/"Mouse Y". The window host hides and locks the cursor while it is set.
+    /// "Mouse X"/"Mouse Y". The window host hides and locks the cursor while it is set. While a
+    /// <see cref="ModalPanel"/> is open it stays clear: setting it then only asks for it back once the
+    /// last panel closes.
     /// </summary>
-    public static bool pointerCaptured { get; set; }
+    public static bool pointerCaptured
+    {
+        get => captured;
+        set
+        {
+            if (value && ModalPanel.HoldsPointer()) return;
+            captured = value;
+        }
+    }
+
+    private static bool captured;
+
+    internal static void ReleasePointerForPanel() => captured = false;
 
     /// <summary>Look axis units per pixel of mouse movement per second of frame time (0.0015 turns 0.15° per pixel at a sensitivity of 100).</summary>
     public static float mouseLookScale { get; set; } = DefaultMouseLookScale;
@@ -203,6 +217,19 @@ public static class Input
         }
     }
 
+    /// <summary>
+    /// How far the look axes move over a frame of <paramref name="deltaTime"/> seconds, in axis units times
+    /// seconds: the mouse's movement as it came (pixels × <see cref="mouseLookScale"/>), so the same mouse
+    /// motion turns the same angle at any frame rate, plus the rates of the sticks, the on-screen look area
+    /// and scripted axes times <paramref name="deltaTime"/>. A frame without time (paused) moves nothing.
+    /// </summary>
+    public static Vector2 GetLookDelta(float deltaTime)
+    {
+        if (!(deltaTime > 0f)) return Vector2.Zero;
+        var s = State;
+        return new Vector2(s.MouseLook[0] + s.LookRates[0] * deltaTime, s.MouseLook[1] + s.LookRates[1] * deltaTime);
+    }
+
     // ---- on-screen buttons by action ----
 
     /// <summary>Whether any enabled on-screen button mapped to <paramref name="action"/> is held.</summary>
@@ -215,7 +242,7 @@ public static class Input
     private static void ResetState()
     {
         inputSource = null;
-        pointerCaptured = false;
+        captured = false;
         mouseLookScale = DefaultMouseLookScale;
         gamepadLookScale = DefaultGamepadLookScale;
         gamepadDeadZone = DefaultDeadZone;

@@ -19,6 +19,10 @@ internal sealed class InputFrameSystem : IFrameSystem
     public readonly float[] Smoothed = new float[InputSnapshot.AxisCount];
     /// <summary>What the on-screen controls add to each axis this frame.</summary>
     public readonly float[] OnScreen = new float[InputSnapshot.AxisCount];
+    /// <summary>The look axes' rates from everything but the mouse (sticks, the on-screen look area, scripts).</summary>
+    public readonly float[] LookRates = new float[2];
+    /// <summary>This frame's mouse look as a movement (pixels × <see cref="Input.mouseLookScale"/>, y up), not a rate.</summary>
+    public readonly float[] MouseLook = new float[2];
     private readonly float[] keyboardSmoothed = new float[2];
     public int Frame;
 
@@ -68,16 +72,20 @@ internal sealed class InputFrameSystem : IFrameSystem
         Smoothed[0] = Math.Clamp(keyboardSmoothed[0] + moveX, -1f, 1f);
         Smoothed[1] = Math.Clamp(keyboardSmoothed[1] + moveY, -1f, 1f);
 
-        float mouseX = 0f, mouseY = 0f;
+        MouseLook[0] = MouseLook[1] = 0f;
         if (Input.pointerCaptured && s.mousePresent)
         {
             // Pixels are y down; looking up is positive.
-            mouseX = s.mouseDelta.X * Input.mouseLookScale / dt;
-            mouseY = -s.mouseDelta.Y * Input.mouseLookScale / dt;
+            MouseLook[0] = s.mouseDelta.X * Input.mouseLookScale;
+            MouseLook[1] = -s.mouseDelta.Y * Input.mouseLookScale;
         }
         float lookScale = Input.gamepadLookScale;
-        Raw[2] = Smoothed[2] = mouseX + lookPadX * lookScale + OnScreen[2] + s.axisOverrides[2];
-        Raw[3] = Smoothed[3] = mouseY + lookPadY * lookScale + OnScreen[3] + s.axisOverrides[3];
+        LookRates[0] = lookPadX * lookScale + OnScreen[2] + s.axisOverrides[2];
+        LookRates[1] = lookPadY * lookScale + OnScreen[3] + s.axisOverrides[3];
+        // As a rate the mouse is divided by the last frame's time (this one's is not known yet while input
+        // latches); readers that turn the view use GetLookDelta, which takes the mouse as it moved.
+        Raw[2] = Smoothed[2] = MouseLook[0] / dt + LookRates[0];
+        Raw[3] = Smoothed[3] = MouseLook[1] / dt + LookRates[1];
     }
 
     private float Key(KeyCode a, KeyCode b) => Current.GetKey(a) || Current.GetKey(b) ? 1f : 0f;

@@ -20,6 +20,9 @@ public static class SceneManager
     /// <summary>Raised after a scene has been built and its objects woken.</summary>
     public static event Action<Scene>? sceneLoaded;
 
+    /// <summary>True while a load ends the objects of the scene it replaces.</summary>
+    internal static bool isUnloading { get; private set; }
+
     public static int sceneCountInBuildSettings => build.Count;
 
     /// <summary>Adds a scene to the end of the build list and returns its build index.</summary>
@@ -127,7 +130,9 @@ public static class SceneManager
     private static void Load(int index)
     {
         var def = build[index];
-        Engine.World.UnloadScene(activeHandle);
+        isUnloading = true;
+        try { Engine.World.UnloadScene(activeHandle); }
+        finally { isUnloading = false; }
         activeHandle = nextHandle++;
         activeName = def.Name;
         activeIndex = index;

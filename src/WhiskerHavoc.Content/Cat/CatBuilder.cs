@@ -94,6 +94,13 @@ public static class CatBuilder
             // Items weigh 0.3 to 1.2 kg: a throw sends them off at about 3 to 13 m/s.
             g.throwForce = 4f;
         });
+        var body = cat.GetComponent<CharacterController>();
+        cameraObject.AddComponent<ViewClearance>(v =>
+        {
+            v.body = body;
+            v.grabPoint = grabPoint;
+            v.grabber = grabber;
+        });
         var detector = cat.AddComponent<IntractableDetector>(d =>
         {
             d.origin = viewOrigin;
@@ -113,15 +120,20 @@ public static class CatBuilder
         });
 
         WireDetector(context, detector, grabber, controls.GrabButton);
+        // A tap throws what the paws hold. On a touch screen the same tap fires the weapons that are out;
+        // a mouse has its own shoot controls (right click, Q), so a left click that throws fires nothing.
         controls.Taps.OnTap.AddSceneListener(grabber.InputThrowGrabbable);
-        controls.Taps.OnTap.AddSceneListener(player.InputShootSpecialWeapon);
-        input.gameObject.AddComponent<DesktopShortcuts>(d =>
+        controls.Taps.OnTap.AddSceneListener(position => { if (Input.touchCount > 0) player.InputShootSpecialWeapon(position); });
+        var shortcuts = input.gameObject.AddComponent<DesktopShortcuts>(d =>
         {
             d.player = player;
             d.hintButton = FindButton(canvas, "Hint button");
+            d.pauseButton = FindButton(canvas, "Pause button");
             var ui = context.Ui;
             if (ui != null) d.contextButtons.AddRange(new[] { ui.doorButton, ui.lampButton, ui.tearButton, ui.sleepButton, ui.grabSpecialItem });
         });
+        // Escape presses the pause button through the shortcuts, after the open panels had their say.
+        input.Find(InputType.Pause)!.OnInvoke.AddSceneListener(shortcuts.Escape);
         if (context.Ui != null) context.Ui.grabButton = controls.GrabButton.gameObject;
         context.Cat = player;
     }
@@ -193,7 +205,6 @@ public static class CatBuilder
 
     private static InputManager BuildInputList(Controls controls, Transform canvas)
     {
-        // Escape presses the gameplay screen's pause button, so the key and the button pause alike.
         var pauseButton = FindButton(canvas, "Pause button");
         var manager = new GameObject("Input manager").AddComponent<InputManager>(m =>
         {
@@ -202,9 +213,7 @@ public static class CatBuilder
             m.inputEvents.Add(new InputManager.InputEvent { inputType = InputType.Grab, button = controls.GrabButton, keyCode = KeyCode.E });
             m.inputEvents.Add(new InputManager.InputEvent { inputType = InputType.Pause, keyCode = KeyCode.Escape });
         });
-        var pause = manager.Find(InputType.Pause)!;
-        if (pauseButton != null) pause.OnInvoke.AddSceneListener(() => { if (pauseButton.isActiveAndEnabled) pauseButton.onClick.Invoke(); });
-        else Log.Warning("Chapter 1: no pause button on the screen; Escape only releases the pointer");
+        if (pauseButton == null) Log.Warning("Chapter 1: no pause button on the screen; Escape only releases the pointer");
         return manager;
     }
 

@@ -302,6 +302,8 @@ public static class CutscenesBuilder
         badge = badgeImage.gameObject;
 
         canvas.gameObject.SetActive(false);
+        // The skip button must be clickable while a cutscene plays; Escape does nothing over it.
+        canvas.gameObject.AddComponent<ModalPanel>();
         return canvas.gameObject;
     }
 }

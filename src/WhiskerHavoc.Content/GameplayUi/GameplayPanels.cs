@@ -31,6 +31,10 @@ public sealed class GameplayPanels
         Pause.SetActive(false);
         Complete.SetActive(false);
         Fail.SetActive(false);
+        // Each panel frees the pointer while it shows; Escape on the pause panel resumes.
+        Pause.AddComponent<ModalPanel>(m => m.escapeButton = resume);
+        Complete.AddComponent<ModalPanel>();
+        Fail.AddComponent<ModalPanel>();
     }
 
     public void WireButtons(UIManager ui)

@@ -29,5 +29,7 @@ public sealed class PanelFrame
         UiFactory.Image("Header Icon", Card, UiFactory.Centre, new Vector2(-140, top), new Vector2(54, 54), Color.white, icon).raycastTarget = false;
         UiFactory.Label("Title", Card, title, 36, PanelPalette.Cream, UiFactory.Centre, new Vector2(22, top), new Vector2(300, 70), bold: true);
         Close = UiFactory.Button("Close", Card, UiFactory.Centre, new Vector2(cardSize.X * 0.5f - 24f, top - 24f), new Vector2(76, 76), PanelPalette.Close, null, "close", Color.white);
+        // Open, it frees the pointer; Escape presses its close button.
+        Root.AddComponent<ModalPanel>(m => m.escapeButton = Close);
     }
 }

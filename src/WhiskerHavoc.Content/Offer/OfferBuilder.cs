@@ -63,6 +63,8 @@ public static class OfferBuilder
         accept.onClick.AddSceneListener(offer.AvailOffer);
         decline.onClick.AddSceneListener(offer.CancelOffer);
         panel.SetActive(false);
+        // The offer's buttons must be clickable at once, and Escape declines.
+        panel.AddComponent<ModalPanel>(m => m.escapeButton = decline);
 
         if (context.Coordinator != null) context.Coordinator.specialOffer = offer;
         return offer;

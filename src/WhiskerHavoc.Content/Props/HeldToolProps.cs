@@ -50,6 +50,16 @@ public static class HeldToolProps
         var tip = new GameObject("Zap", t);
         tip.transform.localPosition = new Vector3(0f, 0.01f, 0.22f);
         var sparks = tip.AddComponent<ParticleEffect>(p => Burst(p, P.Zap, 40, speed: new ParticleRange(1.5f, 4f), life: 0.25f, size: 0.025f, shape: ParticleShape.Point));
+        // A short bright flash at the emitter, so a shot that meets nothing is still seen.
+        var flash = new GameObject("Flash", tip.transform);
+        flash.AddComponent<ParticleEffect>(p =>
+        {
+            Burst(p, Color.white, 8, speed: new ParticleRange(0.1f, 0.4f), life: 0.09f, size: 0.07f, shape: ParticleShape.Sphere);
+            p.simulationSpace = ParticleSimulationSpace.Local;
+            p.radius = 0.01f;
+            p.endSizeMultiplier = 1.8f;
+            p.colorOverLifetime = new ParticleGradient(new GradientKey(0f, Color.white), new GradientKey(1f, P.Zap.WithAlpha(0f)));
+        });
         var bolt = new GameObject("Bolt", tip.transform);
         bolt.AddComponent<ParticleEffect>(p =>
         {

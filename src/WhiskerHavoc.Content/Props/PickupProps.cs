@@ -28,12 +28,23 @@ public static class PickupProps
 
     public static string NameOf(SpecialItemType type) => $"Special item {type}";
 
+    /// <summary>Height of the centre, height and radius of the space each model fills as it spins (the model hangs 0.42 m up).</summary>
+    public static (float centreY, float height, float radius) ModelSweep(SpecialItemType type) => type switch
+    {
+        SpecialItemType.Bee => (0.44f, 0.3f, 0.15f),
+        SpecialItemType.Fire => (0.48f, 0.38f, 0.07f),
+        _ => (0.47f, 0.3f, 0.15f),
+    };
+
     private static void Add(ChapterOneContext context, Transform parent, SpecialItemType type, Vector3 at)
     {
         var go = new GameObject(NameOf(type), parent);
         go.transform.position = at;
         var t = go.transform;
-        var collider = go.AddComponent<BoxCollider>(c => { c.center = new Vector3(0f, 0.4f, 0f); c.size = new Vector3(0.4f, 0.5f, 0.4f); });
+        // The view ray finds the pickup where its model is drawn, spinning: an upright capsule round the
+        // model's turning sweep, so the rug and the ring around it show no pickup button.
+        var (centreY, height, radius) = ModelSweep(type);
+        var collider = go.AddComponent<CapsuleCollider>(c => { c.center = new Vector3(0f, centreY, 0f); c.height = height; c.radius = radius; });
         Parts.Add(t, "Ring", PrimitiveKind.Cylinder, new Vector3(0f, 0.01f, 0f), new Vector3(0.55f, 0.02f, 0.55f), P.PickupRing);
         Parts.Add(t, "Ring glow", PrimitiveKind.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(0.8f, 0.005f, 0.8f), P.PickupRing.WithAlpha(0.3f));
 

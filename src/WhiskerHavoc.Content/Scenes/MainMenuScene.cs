@@ -8,7 +8,8 @@ namespace WhiskerHavoc.Content.Scenes;
 
 /// <summary>
 /// "MainMenu": the title, the fish balance, Play, Settings and Shop, the host-driven buttons (privacy,
-/// more games, account, support e-mail), the home-page ad hook, the loading canvas and the music.
+/// more games, account, support e-mail), Quit with its question, the home-page ad hook, the loading
+/// canvas and the music.
 /// </summary>
 public static class MainMenuScene
 {
@@ -42,6 +43,7 @@ public static class MainMenuScene
         var shadows = Array.ConvertAll(menuButtons, b => b.gameObject.GetComponent<ShadowLink>()?.shadow?.transform);
         Vantor.Tweener.LevelSelectionAnimation.Attach(context.Menu.gameObject, title, menuButtons, shadows);
         BuildHostButtons(root);
+        Menu.QuitQuestionBuilder.Build(root);
         // Panels go last in the canvas, so an open panel covers the buttons. Their builders fill the cards here.
         context.SettingPanel.transform.SetAsLastSibling();
         context.ShopPanel.transform.SetAsLastSibling();

@@ -109,6 +109,8 @@ public static class TutorialBuilder
         UiFactory.Label("Body", plate.transform, body, 24, UiPalette.SoftInk, UiFactory.Centre, new Vector2(0f, 8f), new Vector2(520f, 40f), TextAnchor.MiddleCenter);
         var button = GameButton.Create("Button", plate.transform, UiFactory.Centre, new Vector2(0f, -52f), new Vector2(240f, 56f),
             UiPalette.Success, buttonLabel, null, UiPalette.Light, 26);
+        // The card's button must be clickable while it shows; Escape presses it too.
+        plate.gameObject.AddComponent<ModalPanel>(m => m.escapeButton = button);
         return (plate.gameObject, button);
     }
 

@@ -54,13 +54,15 @@ public class FirstPersonController : Behaviour
         if (stateManager.Exists()) stateManager!.ChangeState(moving ? stateManager.walk : stateManager.idle);
     }
 
+    /// <summary>
+    /// This frame's turn in degrees (yaw, pitch up): the look axes ("Mouse X", "Mouse Y") times the
+    /// sensitivity, with the mouse taken as the distance it moved rather than as a rate over the frame,
+    /// so a mouse turns the view by the same angle at 30 or 144 frames a second.
+    /// </summary>
     public Vector2 GetLookInput()
     {
         if (!m_MoveWithMouse) return Vector2.Zero;
-        float dt = Time.deltaTime;
-        return new Vector2(
-            InputManager.GetAxis("Mouse X") * m_MouseSensitivity * dt,
-            InputManager.GetAxis("Mouse Y") * m_MouseSensitivity * dt);
+        return Input.GetLookDelta(Time.deltaTime) * m_MouseSensitivity;
     }
 
     public Vector3 GetMovementInput()

@@ -17,6 +17,7 @@ public class ElectricGun : HeldWeapon
     {
         var audio = AudioManager.Instance;
         if (audio.Exists()) audio!.PlaySFX(shootSound, 1f);
+        BringOut(activePos);
         if (vfx.Exists()) vfx!.Play(true);
         StartPutAway(deactiveAfterShoot);
         FireAtView(SpecialItemType.Electric);

@@ -18,6 +18,7 @@ public class FireSpray : HeldWeapon
 
     public void Shoot()
     {
+        BringOut(activePos);
         if (vfx.Exists()) vfx!.Play(true);
         StartPutAway(deactiveAfterShoot);
         StartRoutine(Spray());

@@ -31,6 +31,17 @@ public abstract class HeldWeapon : Behaviour
             .OnComplete(active ? ShowAtEnd : HideAtEnd);
     }
 
+    /// <summary>
+    /// Puts the weapon at once where it sits when out: a shot fired while it still slides in (or already
+    /// slides away) shows its effect in view instead of below the screen's edge.
+    /// </summary>
+    protected void BringOut(Vector3 activePos)
+    {
+        if (slide != null && slide.IsActive()) slide.Kill();
+        slide = null;
+        transform.localPosition = activePos;
+    }
+
     protected void StartPutAway(float delay)
     {
         putAways.RemoveAll(static h => !h.IsRunning);

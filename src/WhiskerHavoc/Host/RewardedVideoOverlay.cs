@@ -61,15 +61,16 @@ public sealed class RewardedVideoOverlay : Behaviour
             o.onWatched = watched;
         });
         close.onClick.AddListener(overlay.Close);
+        // Frees the pointer so the close button can be clicked, and gives it back when the video ends.
+        canvas.gameObject.AddComponent<ModalPanel>(m => m.escapeButton = close);
         return overlay;
     }
 
-    // Runs when the overlay is created: pauses the game and frees the pointer so the close button can be clicked.
+    // Runs when the overlay is created: pauses the game.
     protected override void Awake()
     {
         pausedTimeScale = Time.timeScale;
         Time.timeScale = 0f;
-        Input.pointerCaptured = false;
         Log.Info($"Rewarded video shown: {placement}");
         ShowCountdown();
     }

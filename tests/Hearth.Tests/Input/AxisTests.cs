@@ -83,4 +83,33 @@ public class AxisTests
         Assert.Equal(0f, Input.GetAxisRaw("Mouse Z"));
         Assert.Equal(1, Log.Captured.Count(e => e.Message.Contains("\"Mouse Z\"")));
     }
+    [Theory]
+    [InlineData(30, false)]
+    [InlineData(60, false)]
+    [InlineData(144, false)]
+    [InlineData(144, true)] // frame times jumping between 1/144 and 1/30 s
+    public void The_look_delta_takes_the_mouse_as_it_moved_whatever_the_frame_time(int fps, bool uneven)
+    {
+        var (host, src) = Fixture();
+        host.Step();
+        Input.pointerCaptured = true;
+        float turned = 0f;
+        const int frames = 40;
+        for (int i = 0; i < frames; i++)
+        {
+            host.FrameTime = uneven && i % 3 == 0 ? 1f / 30f : 1f / fps;
+            src.MoveMouseBy(new Vector2(6f, -2f));
+            host.Step();
+            turned += Input.GetLookDelta(Time.deltaTime).X;
+        }
+        Assert.Equal(frames * 6f * Input.mouseLookScale, turned, 5);
+
+        // A stick is a rate: the same hold for the same time turns alike at any frame rate.
+        Input.pointerCaptured = false;
+        src.SetGamepadAxis(GamepadAxis.RightStickX, 1f);
+        host.FrameTime = 1f / fps;
+        host.Step();
+        Assert.Equal(Input.gamepadLookScale / fps, Input.GetLookDelta(Time.deltaTime).X, 5);
+        Assert.Equal(Vector2.Zero, Input.GetLookDelta(0f));
+    }
 }

@@ -146,7 +146,7 @@ public class CatPlayTests
     [Fact]
     public void Escape_pauses_the_game_through_the_screens_pause_button()
     {
-        SceneManager.LoadNow("Chapter 1");
+        LoadPastTheOpening();
         host.Step(30);
         input.PressKey(KeyCode.Escape);
         host.Step(2);

@@ -124,4 +124,33 @@ public class FirstPersonControllerTests
         Assert.Equal(1, Log.Count("Entering Attack State"));
         Assert.Equal(2, jumpEvent.OnInvoke.ListenerCount);
     }
+    /// <summary>Turns the cat with 300 pixels of sideways mouse motion spread over one second at <paramref name="fps"/>; returns the yaw reached.</summary>
+    private static float YawAfterMouseSweep(int fps, bool uneven)
+    {
+        var f = new CatFixture();
+        f.Settle();
+        Hearth.Input.pointerCaptured = true;
+        float start = f.Cat.transform.eulerAngles.Y;
+        float elapsed = 0f;
+        int frame = 0;
+        while (elapsed < 1f - 1e-4f)
+        {
+            // Uneven: every third frame is a hitch of 1/30 s, as a busy desktop gives.
+            float dt = uneven && frame++ % 3 == 0 ? 1f / 30f : 1f / fps;
+            dt = MathF.Min(dt, 1f - elapsed);
+            f.Input.MoveMouseBy(new Vector2(300f * dt, 0f));
+            f.Host.FrameTime = dt;
+            f.Host.Step();
+            elapsed += dt;
+        }
+        return Rotation.Wrap180(f.Cat.transform.eulerAngles.Y - start);
+    }
+
+    [Fact]
+    public void The_same_mouse_motion_turns_the_same_angle_at_30_60_and_144_frames_a_second()
+    {
+        // 300 pixels at 0.15 degrees a pixel (the default sensitivity).
+        foreach (var (fps, uneven) in new[] { (30, false), (60, false), (144, false), (144, true), (60, true) })
+            Assert.True(MathF.Abs(YawAfterMouseSweep(fps, uneven) - 45f) < 0.01f, $"at {fps} fps (uneven {uneven}) the cat turned {YawAfterMouseSweep(fps, uneven)} degrees");
+    }
 }

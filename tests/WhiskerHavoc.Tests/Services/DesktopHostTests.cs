@@ -83,10 +83,13 @@ public class DesktopHostTests
         int granted = 0;
         Time.timeScale = 1f;
 
+        Input.pointerCaptured = true;
+
         OpenAD.Instance.ADVideo("WatchVideoReward2XSuccess", () => granted++);
         host.Step();
         Assert.NotNull(desktop.Showing);
         Assert.Equal(0f, Time.timeScale);
+        Assert.False(Input.pointerCaptured); // its close button must be clickable
         OpenAD.Instance.ADVideo("WatchVideoOnHintSuccess", () => granted += 10); // refused while one shows
 
         host.StepSeconds(1.9f);
@@ -98,6 +101,7 @@ public class DesktopHostTests
         host.Step();
         Assert.Null(desktop.Showing);
         Assert.Null(GameObject.Find(RewardedVideoOverlay.ObjectName));
+        Assert.True(Input.pointerCaptured); // and the view looks around again without a click
     }
 
     [Fact]

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Hearth;
+
+/// <summary>
+/// Keeps the first-person view out of solid things. The camera sits at the eye, a little above the
+/// middle of the cat's body, which its controller keeps clear; each frame a sphere (the head, wider
+/// than the near plane's corners) travels from the body's middle to the eye and the camera stops where
+/// it would touch something, so a shelf overhead or a seat's edge never fills the screen. Then the grab
+/// point travels the same way from the camera to where a held item sits, so the item is drawn in front
+/// of a wall or above the floor instead of inside them.
+/// </summary>
+public class ViewClearance : Behaviour
+{
+    public CharacterController? body;
+    public Transform? grabPoint;
+    public Grabber? grabber;
+    /// <summary>Radius of the head's sphere; more than the near plane reaches from the eye.</summary>
+    public float headRadius = 0.07f;
+    /// <summary>Radius used for a held item without a collider to measure.</summary>
+    public float heldItemRadius = 0.06f;
+    public int layerMask = Physics.DefaultRaycastLayers;
+
+    private Vector3 cameraRest;
+    private Vector3 grabPointRest;
+
+    // Runs once when built: the resting places the view and the grab point return to when nothing is near.
+    protected override void Awake()
+    {
+        cameraRest = transform.localPosition;
+        if (grabPoint.Exists()) grabPointRest = grabPoint!.localPosition;
+    }
+
+    // Runs after every Update and tween of the frame, once the cat has moved and turned.
+    protected override void LateUpdate() => Clear();
+
+    /// <summary>Places the camera and the grab point for this frame.</summary>
+    public void Clear()
+    {
+        var parent = transform.parent;
+        var eye = parent != null ? parent.TransformPoint(cameraRest) : cameraRest;
+        if (body.Exists() && body!.enabled)
+        {
+            var middle = body.transform.TransformPoint(body.center);
+            transform.position = Sweep(middle, eye, headRadius);
+        }
+        else
+        {
+            transform.localPosition = cameraRest;
+        }
+
+        if (!grabPoint.Exists()) return;
+        var wanted = transform.TransformPoint(grabPointRest);
+        // The sweep starts at the eye, whose clearance is only the head's radius: a bigger item is swept
+        // as a head-sized sphere and stopped short by the rest of its size.
+        float itemRadius = HeldRadius();
+        float sweepRadius = MathF.Min(itemRadius, headRadius * 0.95f);
+        grabPoint!.position = Sweep(transform.position, wanted, sweepRadius, itemRadius - sweepRadius);
+    }
+
+    // Where a sphere of 'radius' stops on its way from 'from' to 'to', 'margin' short of the first solid collider it touches.
+    private Vector3 Sweep(Vector3 from, Vector3 to, float radius, float margin = 0f)
+    {
+        var path = to - from;
+        float length = path.Length();
+        if (length < 1e-5f) return to;
+        var direction = path / length;
+        if (!Physics.SphereCast(new Ray(from, direction), radius, out var hit, length, layerMask)) return to;
+        return from + direction * MathF.Max(0f, hit.distance - margin);
+    }
+
+    private float HeldRadius()
+    {
+        var held = grabber.Exists() ? grabber!.currentGrabbable : null;
+        if (!held.Exists()) return heldItemRadius;
+        var collider = held!.GetComponent<Collider>();
+        if (!collider.Exists()) return heldItemRadius;
+        var e = collider!.bounds.extents;
+        return Math.Clamp(MathF.Max(e.X, MathF.Max(e.Y, e.Z)), 0.02f, 0.25f);
+    }
+}
