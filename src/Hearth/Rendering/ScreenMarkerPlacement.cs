@@ -29,4 +29,44 @@ public static class ScreenMarkerPlacement
         var edge = centre + d * scale;
         return new MarkerPlacement(edge, true, Vector2.Normalize(d));
     }
+
+    /// <summary>
+    /// A marker clamped to the edge, moved off every box of <paramref name="blocked"/> (grown by
+    /// <paramref name="pad"/>, the marker's half size): out the side that faces the screen centre, the
+    /// shorter way when two do. An unclamped marker stays over its target. Its direction stays.
+    /// </summary>
+    public static MarkerPlacement KeepClear(MarkerPlacement place, IReadOnlyList<Rect> blocked, float pad, float screenWidth, float screenHeight)
+    {
+        if (!place.clamped || blocked.Count == 0) return place;
+        var p = place.position;
+        var centre = new Vector2(screenWidth * 0.5f, screenHeight * 0.5f);
+        // Moving off one box can land on the next one over; a few passes settle it.
+        for (int pass = 0; pass < 4; pass++)
+        {
+            bool moved = false;
+            for (int i = 0; i < blocked.Count; i++)
+            {
+                var r = blocked[i];
+                float x0 = r.xMin - pad, x1 = r.xMax + pad, y0 = r.yMin - pad, y1 = r.yMax + pad;
+                if (p.X <= x0 || p.X >= x1 || p.Y <= y0 || p.Y >= y1) continue;
+                // Out toward the centre along each axis the box's far side lies on.
+                var bestMove = Vector2.Zero;
+                float best = float.PositiveInfinity;
+                if (r.center.Y < centre.Y) Consider(new Vector2(p.X, y1), ref bestMove, ref best, p);
+                else Consider(new Vector2(p.X, y0), ref bestMove, ref best, p);
+                if (r.center.X < centre.X) Consider(new Vector2(x1, p.Y), ref bestMove, ref best, p);
+                else Consider(new Vector2(x0, p.Y), ref bestMove, ref best, p);
+                p = bestMove;
+                moved = true;
+            }
+            if (!moved) break;
+        }
+        return place with { position = p };
+    }
+
+    private static void Consider(Vector2 candidate, ref Vector2 bestMove, ref float best, Vector2 from)
+    {
+        float d = Vector2.DistanceSquared(candidate, from);
+        if (d < best) { best = d; bestMove = candidate; }
+    }
 }
