@@ -35,7 +35,7 @@ public sealed class MarkerOverlay
             var projected = RL.GetWorldToScreenEx(CoordinateSpace.ToRaylib(world), camera, width, height);
             var place = ScreenMarkerPlacement.Place(projected, behind, width, height, Margin * uiScale);
             float size = m.size * uiScale;
-            place = ScreenMarkerPlacement.KeepClear(place, keepOut, size * 0.8f, width, height);
+            place = ScreenMarkerPlacement.KeepClear(place, keepOut, size * 0.8f, width, height, Margin * uiScale);
             var tint = SceneRenderer.ToRl(m.color);
             if (place.clamped)
             {

@@ -208,7 +208,7 @@ public static class GameplayUiBuilder
     // The banner pops in by its own scale, so a narrow screen shrinks the holder it sits in.
     private static (GameObject banner, Text text) BuildBanner(Transform parent, out RectTransform holder)
     {
-        holder = UiFactory.Element("New objective place", parent, TopCentre, new Vector2(0f, -200f), new Vector2(600f, 104f));
+        holder = UiFactory.Element("New objective place", parent, TopCentre, new Vector2(0f, -208f), new Vector2(600f, 104f));
         var plate = RoundedPlate.CreateWithRim("New objective banner", holder.transform, UiFactory.Centre, Vector2.Zero, new Vector2(600f, 104f), UiPalette.Card, UiPalette.CardRim, 26f, 5f);
         var ribbon = RoundedPlate.Create("Banner ribbon", plate.transform, UiFactory.Centre, new Vector2(0f, 50f), new Vector2(170f, 34f), UiPalette.CardRim, 17f);
         UiFactory.Label("Banner title", ribbon.transform, "新目标", 22, UiPalette.Light, UiFactory.Centre, Vector2.Zero, new Vector2(170f, 34f), TextAnchor.MiddleCenter, bold: true);

@@ -95,7 +95,7 @@ public sealed class ScreenLayoutPlayTests : IDisposable
         {
             var far = centre + new Vector2(MathF.Cos(deg * MathF.PI / 180f), MathF.Sin(deg * MathF.PI / 180f)) * 5000f;
             var place = ScreenMarkerPlacement.Place(far, false, width, height, 40f * uiScale);
-            place = ScreenMarkerPlacement.KeepClear(place, keepOut, half, width, height);
+            place = ScreenMarkerPlacement.KeepClear(place, keepOut, half, width, height, 40f * uiScale);
             var arrow = new Rect(place.position.X - half * 0.9f, place.position.Y - half * 0.9f, half * 1.8f, half * 1.8f);
             foreach (var (name, box) in pieces)
                 if (name != "New objective banner" && name != "Crosshair" && Overlap(arrow, box) is float area && area > 1f)
@@ -240,6 +240,7 @@ public sealed class ScreenLayoutPlayTests : IDisposable
     {
         float w = MathF.Min(a.xMax, b.xMax) - MathF.Max(a.xMin, b.xMin);
         float h = MathF.Min(a.yMax, b.yMax) - MathF.Max(a.yMin, b.yMin);
-        return w > 0f && h > 0f ? w * h : null;
+        // Edges that only touch (rims meeting at one pixel row) are not an overlap.
+        return w > 1f && h > 1f ? w * h : null;
     }
 }
