@@ -6,12 +6,14 @@ namespace Hearth.Raylib;
 
 /// <summary>
 /// Draws the visible <see cref="ScreenMarker"/>s over the 3D view: the icon at the target's screen
-/// point, or at the screen edge with an arrow pointing the way when the target is off screen.
+/// point, or at the screen edge with an arrow pointing the way when the target is off screen, clear of the
+/// screen's own counters and buttons (<see cref="MarkerKeepOut"/>).
 /// </summary>
 public sealed class MarkerOverlay
 {
     private const float Margin = 40f;
     private readonly IconDrawer icons;
+    private readonly List<Rect> keepOut = new();
 
     public MarkerOverlay(IconDrawer icons)
     {
@@ -23,6 +25,7 @@ public sealed class MarkerOverlay
     {
         var markers = ScreenMarker.Enabled;
         float uiScale = MathF.Min(width / 1280f, height / 720f);
+        MarkerKeepOut.Collect(keepOut);
         for (int i = 0; i < markers.Count; i++)
         {
             var m = markers[i];
@@ -32,6 +35,7 @@ public sealed class MarkerOverlay
             var projected = RL.GetWorldToScreenEx(CoordinateSpace.ToRaylib(world), camera, width, height);
             var place = ScreenMarkerPlacement.Place(projected, behind, width, height, Margin * uiScale);
             float size = m.size * uiScale;
+            place = ScreenMarkerPlacement.KeepClear(place, keepOut, size * 0.8f, width, height, Margin * uiScale);
             var tint = SceneRenderer.ToRl(m.color);
             if (place.clamped)
             {

@@ -204,7 +204,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         float fade = Math.Clamp(1f - height / 3f, 0f, 1f);
         if (fade <= 0f) return;
         float diameter = MathF.Max(scaled.X, r.kind == PrimitiveKind.Box || r.kind == PrimitiveKind.Plane ? scaled.Z : scaled.X) * (1.9f - 0.5f * fade);
-        var spot = new Vector3(centre.X, floor + 0.012f, centre.Z);
+        // Clear of the rugs and mats laid flat on the floor (up to 1.2 cm, no colliders): level with their top the blob fought it for depth.
+        var spot = new Vector3(centre.X, floor + 0.02f, centre.Z);
         if (!frustum.IntersectsSphere(spot, diameter)) return;
         var model = CoordinateSpace.ToRaylibModel(Matrix4x4.CreateScale(diameter, 1f, diameter) * Matrix4x4.CreateTranslation(spot));
         // The flat material samples the mesh's own coordinates, so the blob covers the quad once.

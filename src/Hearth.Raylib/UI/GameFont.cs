@@ -16,7 +16,7 @@ public sealed unsafe class GameFont : IDisposable
     public const string CjkFile = "DroidSansFallbackFull.ttf";
     /// <summary>Codepoints from here up come from the CJK font (CJK radicals, kana, ideographs, full-width forms).</summary>
     public const int CjkStart = 0x2E80;
-    private const int BaseSize = 40;
+    internal const int BaseSize = 40;
 
     private readonly byte[]? latinData;
     private readonly byte[]? cjkData;
@@ -97,7 +97,7 @@ public sealed unsafe class GameFont : IDisposable
 
     public const float LineHeight = 1.2f;
 
-    private static float Spacing(float size) => size * 0.02f;
+    internal static float Spacing(float size) => size * 0.02f;
 
     private float Advance(in Font f, int cp)
     {

@@ -67,7 +67,10 @@ public sealed class UiRenderer
         // Collapsed (a zero-width bar of a rounded box) or wholly off screen: nothing to draw.
         if (!quad.ShowsOn(Screen.width, Screen.height)) return;
         var button = image.GetComponent<Button>();
-        if (button != null && button.targetGraphic == image && button.state == SelectionState.Pressed) quad = quad.Shrunk(0.04f);
+        // A plate made of pieces (a pill's box between its end discs) would open seams at the joins if only
+        // its box shrank or got a rim: such buttons show their state by tint alone.
+        bool alone = button != null && button.targetGraphic == image && !HasChildImage(image);
+        if (alone && button!.state == SelectionState.Pressed) quad = quad.Shrunk(0.04f);
 
         string? name = image.sprite?.name;
         Texture2D tex;
@@ -86,8 +89,16 @@ public sealed class UiRenderer
         else if (image.type == ImageType.Sliced) DrawSliced(quad, tex, tint, image.GetSliceFractions());
         else DrawQuad(quad, tex, tint, 0, 0, 1, 1);
 
-        if (button != null && button.targetGraphic == image && button.state == SelectionState.Highlighted)
+        if (alone && button!.state == SelectionState.Highlighted)
             quad.Outline(new Raylib_cs.Color(255, 255, 255, 150), 2f);
+    }
+
+    private static bool HasChildImage(Image image)
+    {
+        var t = image.transform;
+        for (int i = 0; i < t.childCount; i++)
+            if (t.GetChild(i).gameObject.GetComponent<Image>() != null) return true;
+        return false;
     }
 
     private static void DrawFilled(Image image, in ScreenQuad quad, Texture2D tex, Raylib_cs.Color tint)

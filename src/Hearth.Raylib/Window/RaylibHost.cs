@@ -47,6 +47,7 @@ public sealed class RaylibHost : IDisposable
         // Escape belongs to the game (it pauses, closes panels, asks to quit), not to closing the window.
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(settings.targetFps);
+        FitToMonitor();
         Application.isHeadless = false;
         var host = new RaylibHost(settings);
         SyncScreen();
@@ -116,6 +117,18 @@ public sealed class RaylibHost : IDisposable
             RL.ToggleFullscreen();
             RL.SetWindowSize(Settings.width, Settings.height);
         }
+    }
+
+    // A window larger than its screen would hang off it (the right side of the HUD with it): open no larger than the monitor.
+    private static void FitToMonitor()
+    {
+        int monitor = RL.GetCurrentMonitor();
+        int mw = RL.GetMonitorWidth(monitor), mh = RL.GetMonitorHeight(monitor);
+        if (mw <= 0 || mh <= 0) return;
+        int w = Math.Min(RL.GetScreenWidth(), mw), h = Math.Min(RL.GetScreenHeight(), mh);
+        if (w == RL.GetScreenWidth() && h == RL.GetScreenHeight()) return;
+        RL.SetWindowSize(w, h);
+        RL.SetWindowPosition(0, 0);
     }
 
     private static void SyncScreen()

@@ -29,4 +29,62 @@ public static class ScreenMarkerPlacement
         var edge = centre + d * scale;
         return new MarkerPlacement(edge, true, Vector2.Normalize(d));
     }
+
+    /// <summary>
+    /// A marker clamped to the edge, slid along the edge (the screen less <paramref name="margin"/>) to the
+    /// nearest spot where a square of half size <paramref name="pad"/> around it touches no box of
+    /// <paramref name="blocked"/>. An unclamped marker stays over its target; its direction stays; with
+    /// no clear spot anywhere it stays put.
+    /// </summary>
+    public static MarkerPlacement KeepClear(MarkerPlacement place, IReadOnlyList<Rect> blocked, float pad, float screenWidth, float screenHeight, float margin)
+    {
+        if (!place.clamped || blocked.Count == 0 || IsClear(place.position, blocked, pad)) return place;
+        float x0 = margin, y0 = margin, x1 = MathF.Max(margin, screenWidth - margin), y1 = MathF.Max(margin, screenHeight - margin);
+        float w = x1 - x0, h = y1 - y0, length = 2f * (w + h);
+        if (length <= 0f) return place;
+        float start = PerimeterOf(place.position, x0, y0, w, h);
+        const float Step = 4f;
+        for (float d = Step; d <= length * 0.5f; d += Step)
+        {
+            var ahead = PointOn(start + d, x0, y0, w, h, length);
+            if (IsClear(ahead, blocked, pad)) return place with { position = ahead };
+            var back = PointOn(start - d, x0, y0, w, h, length);
+            if (IsClear(back, blocked, pad)) return place with { position = back };
+        }
+        return place;
+    }
+
+    private static bool IsClear(Vector2 p, IReadOnlyList<Rect> blocked, float pad)
+    {
+        for (int i = 0; i < blocked.Count; i++)
+        {
+            var r = blocked[i];
+            if (p.X > r.xMin - pad && p.X < r.xMax + pad && p.Y > r.yMin - pad && p.Y < r.yMax + pad) return false;
+        }
+        return true;
+    }
+
+    // Distance along the edge, clockwise from the top-left corner: top, right, bottom, left.
+    private static float PerimeterOf(Vector2 p, float x0, float y0, float w, float h)
+    {
+        float top = MathF.Abs(p.Y - y0), right = MathF.Abs(p.X - (x0 + w)), bottom = MathF.Abs(p.Y - (y0 + h)), left = MathF.Abs(p.X - x0);
+        float nearest = MathF.Min(MathF.Min(top, right), MathF.Min(bottom, left));
+        if (nearest == top) return Math.Clamp(p.X - x0, 0f, w);
+        if (nearest == right) return w + Math.Clamp(p.Y - y0, 0f, h);
+        if (nearest == bottom) return w + h + Math.Clamp(x0 + w - p.X, 0f, w);
+        return 2f * w + h + Math.Clamp(y0 + h - p.Y, 0f, h);
+    }
+
+    private static Vector2 PointOn(float t, float x0, float y0, float w, float h, float length)
+    {
+        t %= length;
+        if (t < 0f) t += length;
+        if (t <= w) return new Vector2(x0 + t, y0);
+        t -= w;
+        if (t <= h) return new Vector2(x0 + w, y0 + t);
+        t -= h;
+        if (t <= w) return new Vector2(x0 + w - t, y0 + h);
+        t -= w;
+        return new Vector2(x0, y0 + h - t);
+    }
 }

@@ -31,13 +31,23 @@ public static class GameplayUiBuilder
         var levelBar = BuildLevelBar(gamePlay.transform);
         var quest = BuildQuestLine(gamePlay.transform);
         var (counterIcon, _) = BuildFishCounter(gamePlay.transform);
-        var (banner, bannerText) = BuildBanner(root);
+        var (banner, bannerText) = BuildBanner(root, out var bannerHolder);
 
         var pauseButton = GameButton.Round("Pause button", gamePlay.transform, TopRight, new Vector2(-52f, -50f), 68f, UiPalette.Plate, "pause", null);
         var hintButton = GameButton.Round("Hint button", gamePlay.transform, TopRight, new Vector2(-52f, -148f), 68f, UiPalette.Calm, "hint", "提示");
         UiFactory.Image("Video badge", hintButton.transform, UiFactory.Centre, new Vector2(26f, 26f), new Vector2(30f), Color.white, "video").raycastTarget = false;
 
         var context_ = BuildContextButtons(gamePlay.transform);
+
+        // Arrows at the screen edge keep off the counters and buttons.
+        foreach (var piece in new GameObject[] { levelBar.plate.gameObject, quest.gameObject, counterIcon.transform.parent!.gameObject, pauseButton.gameObject, hintButton.gameObject,
+                     context_.door.gameObject, context_.lamp.gameObject, context_.tear.gameObject, context_.sleep.gameObject, context_.special.gameObject })
+            piece.AddComponent<MarkerKeepOut>();
+
+        // Too narrow for one top row: the level bar goes under the quest card, the banner under the level bar.
+        var narrow = gamePlay.AddComponent<NarrowScreenLayout>();
+        narrow.Add(levelBar.plate, NarrowLevelBar);
+        narrow.Add(bannerHolder, new Vector2(0f, -300f), 0.8f);
 
         var panels = new GameplayPanels(root, counterIcon);
         var settingsSlot = UiFactory.Stretched("Settings panel slot", root).gameObject;
@@ -97,7 +107,26 @@ public static class GameplayUiBuilder
         g.levelsManager = context.Levels;
         g.catBed ??= FindBuilt<CatBed>(context);
         g.specialOffer ??= FindBuilt<SpecialOffer>(context);
+
+        // Granny's bar hangs under the level bar and moves with it.
+        var layout = context.Canvas != null ? context.Canvas.GetComponentInChildren<NarrowScreenLayout>(true) : null;
+        var anger = context.Canvas != null ? context.Canvas.GetComponentInChildren<GrannyAnger>(true) : null;
+        if (layout != null && anger != null && anger.GetComponent<RectTransform>() is { } angerRect)
+            layout.Add(angerRect, NarrowLevelBar + (angerRect.anchoredPosition - WideLevelBar) - new Vector2(0f, 6f));
+        if (anger != null && anger.GetComponent<MarkerKeepOut>() == null) anger.gameObject.AddComponent<MarkerKeepOut>();
+        // And off the cat's own stick and buttons, built after this screen.
+        if (context.Canvas != null)
+        {
+            foreach (var stick in context.Canvas.GetComponentsInChildren<OnScreenStick>(true))
+                if (stick.GetComponent<MarkerKeepOut>() == null) stick.gameObject.AddComponent<MarkerKeepOut>();
+            foreach (var rect in context.Canvas.GetComponentsInChildren<RectTransform>(true))
+                if (Array.IndexOf(CatButtons, rect.gameObject.name) >= 0 && rect.GetComponent<MarkerKeepOut>() == null) rect.gameObject.AddComponent<MarkerKeepOut>();
+        }
     }
+
+    private static readonly string[] CatButtons = { "Jump button", "Push button", "Grab button" };
+    private static readonly Vector2 WideLevelBar = new(124f, -50f);
+    private static readonly Vector2 NarrowLevelBar = new(0f, -154f);
 
     // Objects of this build are not awake yet, so look through what the areas registered and the scene's objects.
     private static T? FindBuilt<T>(ChapterOneContext context) where T : class
@@ -107,9 +136,9 @@ public static class GameplayUiBuilder
         return EngineObject.FindObjectOfType<T>(includeInactive: true);
     }
 
-    private static (Text number, Image fill) BuildLevelBar(Transform parent)
+    private static (RectTransform plate, Text number, Image fill) BuildLevelBar(Transform parent)
     {
-        var plate = RoundedPlate.CreateWithRim("Level bar", parent, TopCentre, new Vector2(124f, -50f), new Vector2(380f, 56f), UiPalette.Plate, UiPalette.PlateRim, 28f, 3f);
+        var plate = RoundedPlate.CreateWithRim("Level bar", parent, TopCentre, WideLevelBar, new Vector2(380f, 56f), UiPalette.Plate, UiPalette.PlateRim, 28f, 3f);
         var number = UiFactory.Label("Level number", plate.transform, "关卡 1", 28, UiPalette.Accent, UiFactory.Centre,
             new Vector2(-118f, 0f), new Vector2(120f, 44f), TextAnchor.MiddleCenter, bold: true);
         RoundedPlate.Create("Level track", plate.transform, UiFactory.Centre, new Vector2(62f, 0f), new Vector2(226f, 22f), UiPalette.BarTrack, 11f);
@@ -118,7 +147,7 @@ public static class GameplayUiBuilder
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 0f;
         fill.raycastTarget = false;
-        return (number, fill);
+        return (plate, number, fill);
     }
 
     private static QuestUI BuildQuestLine(Transform parent)
@@ -138,10 +167,11 @@ public static class GameplayUiBuilder
         badge.preserveAspect = false;
         UiFactory.Image("Quest icon", badge.transform, UiFactory.Centre, Vector2.Zero, new Vector2(38f), Color.white, "star").raycastTarget = false;
 
-        var description = UiFactory.Label("Quest text", line, "", 25, UiPalette.Light, UiFactory.Centre, new Vector2(40f, 14f),
-            new Vector2(360f, 40f), TextAnchor.MiddleLeft, bold: true);
-        var xp = UiFactory.Label("Quest xp", line, "", 20, UiPalette.Accent, UiFactory.Centre, new Vector2(40f, -22f),
-            new Vector2(360f, 28f), TextAnchor.MiddleLeft);
+        // Room for two lines: some tasks run long in English.
+        var description = UiFactory.Label("Quest text", line, "", 22, UiPalette.Light, UiFactory.Centre, new Vector2(40f, 10f),
+            new Vector2(360f, 56f), TextAnchor.MiddleLeft, bold: true);
+        var xp = UiFactory.Label("Quest xp", line, "", 18, UiPalette.Accent, UiFactory.Centre, new Vector2(40f, -31f),
+            new Vector2(360f, 22f), TextAnchor.MiddleLeft);
 
         var title = UiFactory.Label("Complete title", line, "任务完成!", 32, UiPalette.Light, UiFactory.Centre, new Vector2(10f, 0f),
             new Vector2(260f, 50f), TextAnchor.MiddleCenter, bold: true).gameObject;
@@ -175,13 +205,15 @@ public static class GameplayUiBuilder
         return (icon.gameObject, count);
     }
 
-    private static (GameObject banner, Text text) BuildBanner(Transform parent)
+    // The banner pops in by its own scale, so a narrow screen shrinks the holder it sits in.
+    private static (GameObject banner, Text text) BuildBanner(Transform parent, out RectTransform holder)
     {
-        var plate = RoundedPlate.CreateWithRim("New objective banner", parent, TopCentre, new Vector2(0f, -168f), new Vector2(600f, 104f), UiPalette.Card, UiPalette.CardRim, 26f, 5f);
+        holder = UiFactory.Element("New objective place", parent, TopCentre, new Vector2(0f, -208f), new Vector2(600f, 104f));
+        var plate = RoundedPlate.CreateWithRim("New objective banner", holder.transform, UiFactory.Centre, Vector2.Zero, new Vector2(600f, 104f), UiPalette.Card, UiPalette.CardRim, 26f, 5f);
         var ribbon = RoundedPlate.Create("Banner ribbon", plate.transform, UiFactory.Centre, new Vector2(0f, 50f), new Vector2(170f, 34f), UiPalette.CardRim, 17f);
         UiFactory.Label("Banner title", ribbon.transform, "新目标", 22, UiPalette.Light, UiFactory.Centre, Vector2.Zero, new Vector2(170f, 34f), TextAnchor.MiddleCenter, bold: true);
-        var text = UiFactory.Label("Banner text", plate.transform, "", 32, UiPalette.Ink, UiFactory.Centre, new Vector2(0f, -8f),
-            new Vector2(560f, 60f), TextAnchor.MiddleCenter, bold: true);
+        var text = UiFactory.Label("Banner text", plate.transform, "", 28, UiPalette.Ink, UiFactory.Centre, new Vector2(0f, -10f),
+            new Vector2(560f, 70f), TextAnchor.MiddleCenter, bold: true);
         plate.gameObject.AddComponent<SelfHidingBanner>();
         plate.gameObject.SetActive(false);
         return (plate.gameObject, text);
@@ -189,12 +221,13 @@ public static class GameplayUiBuilder
 
     private static (Button door, Button lamp, Button tear, Button sleep, Button special) BuildContextButtons(Transform parent)
     {
-        // A column on the right, above where the cat's own action buttons sit.
-        var door = GameButton.Round("Door button", parent, RightMiddle, new Vector2(-70f, 200f), 84f, UiPalette.Calm, "door", "开关门 E");
-        var lamp = GameButton.Round("Lamp button", parent, RightMiddle, new Vector2(-70f, 84f), 84f, UiPalette.Accent, "lamp", "开关灯 E");
-        var tear = GameButton.Round("Tear button", parent, RightMiddle, new Vector2(-180f, 200f), 84f, UiPalette.Danger, "cloth", "撕扯 E");
-        var sleep = GameButton.Round("Sleep button", parent, RightMiddle, new Vector2(-180f, 84f), 84f, UiPalette.Calm, "sleep", "睡觉 E");
-        var special = GameButton.Round("Special item button", parent, RightMiddle, new Vector2(-70f, -32f), 84f, UiPalette.Success, "grab", "拿起 E");
+        // Two rows on the right, between the hint button's caption above and the cat's grab button below.
+        const float upper = 110f, lower = -6f;
+        var door = GameButton.Round("Door button", parent, RightMiddle, new Vector2(-70f, upper), 84f, UiPalette.Calm, "door", "开关门 E");
+        var lamp = GameButton.Round("Lamp button", parent, RightMiddle, new Vector2(-70f, lower), 84f, UiPalette.Accent, "lamp", "开关灯 E");
+        var tear = GameButton.Round("Tear button", parent, RightMiddle, new Vector2(-180f, upper), 84f, UiPalette.Danger, "cloth", "撕扯 E");
+        var sleep = GameButton.Round("Sleep button", parent, RightMiddle, new Vector2(-180f, lower), 84f, UiPalette.Calm, "sleep", "睡觉 E");
+        var special = GameButton.Round("Special item button", parent, RightMiddle, new Vector2(-290f, lower), 84f, UiPalette.Success, "grab", "拿起 E");
         foreach (var b in new[] { door, lamp, tear, sleep, special }) b.gameObject.SetActive(false);
         return (door, lamp, tear, sleep, special);
     }

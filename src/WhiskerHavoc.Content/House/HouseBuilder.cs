@@ -127,7 +127,8 @@ public static class HouseBuilder
         var window = new GameObject("Living window", t).transform;
         window.position = L.LivingWindow;
         Box(window, "Glass", new Vector3(0, 0, 0.01f), new Vector3(1.4f, 1.1f, 0.02f), P.Glass, solid: false);
-        Box(window, "Sill", new Vector3(0, -0.6f, 0.08f), new Vector3(1.6f, 0.06f, 0.2f), P.Ceiling, solid: false);
+        // The sill ends inside the curtain's front folds: flush with the back folds' face it flickered through them.
+        Box(window, "Sill", new Vector3(0, -0.6f, 0.06f), new Vector3(1.6f, 0.06f, 0.14f), P.Ceiling, solid: false);
         Box(window, "Rod", new Vector3(0, 0.72f, 0.12f), new Vector3(1.8f, 0.03f, 0.03f), P.Metal, solid: false);
     }
 

@@ -106,8 +106,9 @@ public static class TutorialBuilder
         var plate = RoundedPlate.CreateWithRim(name, parent, new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(560f, 180f),
             UiPalette.Card, UiPalette.CardRim, 24f, 4f);
         UiFactory.Label("Title", plate.transform, title, 32, UiPalette.Ink, UiFactory.Centre, new Vector2(0f, 56f), new Vector2(520f, 44f), TextAnchor.MiddleCenter, bold: true);
-        UiFactory.Label("Body", plate.transform, body, 24, UiPalette.SoftInk, UiFactory.Centre, new Vector2(0f, 8f), new Vector2(520f, 40f), TextAnchor.MiddleCenter);
-        var button = GameButton.Create("Button", plate.transform, UiFactory.Centre, new Vector2(0f, -52f), new Vector2(240f, 56f),
+        // Two lines of body and a button wide enough for the English labels on one line.
+        UiFactory.Label("Body", plate.transform, body, 22, UiPalette.SoftInk, UiFactory.Centre, new Vector2(0f, 4f), new Vector2(520f, 54f), TextAnchor.MiddleCenter);
+        var button = GameButton.Create("Button", plate.transform, UiFactory.Centre, new Vector2(0f, -52f), new Vector2(320f, 56f),
             UiPalette.Success, buttonLabel, null, UiPalette.Light, 26);
         // The card's button must be clickable while it shows; Escape presses it too.
         plate.gameObject.AddComponent<ModalPanel>(m => m.escapeButton = button);

@@ -2,7 +2,7 @@ using System.Globalization;
 using Hearth;
 
 /// <summary>One bed tile of the shop: its picture, its price badge and a highlight while it is the one last touched.</summary>
-public class ShopItemUI : Behaviour
+public class ShopItemUI : Behaviour, ILanguageAware
 {
     public ShopItem? shopItem;
     public Sprite? fish, key, ad;
@@ -13,6 +13,15 @@ public class ShopItemUI : Behaviour
     public GameObject? curracnyBG;
     /// <summary>Shows the bed's name, where the tile has a label.</summary>
     public Text? titleTxt;
+
+    protected override void Awake() => LanguageSettings.Listen(this);
+
+    protected override void OnDestroy() => LanguageSettings.Forget(this);
+
+    public void OnLanguageChanged()
+    {
+        if (shopItem != null && titleTxt.Exists()) titleTxt!.text = UiText.Get(shopItem.title, shopItem.title);
+    }
 
     /// <summary>Shows <paramref name="_shopItem"/>: its price, its currency and its picture; a bought bed loses its badge.</summary>
     public void Setup(ShopItem _shopItem)

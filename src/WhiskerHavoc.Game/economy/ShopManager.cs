@@ -8,7 +8,7 @@ using Vantor.Singleton;
 /// with a video, equip, equipped), plus a button that earns fish for a video. Bed states live in the
 /// progress record; the panel rebuilds itself from the store each time it opens.
 /// </summary>
-public class ShopManager : Singleton<ShopManager>
+public class ShopManager : Singleton<ShopManager>, ILanguageAware
 {
     public const int AdFishReward = 50;
     public const string AdFishAction = "WatchVideo" + nameof(OnAdFishSucess);
@@ -36,6 +36,24 @@ public class ShopManager : Singleton<ShopManager>
 
     // Runs each time the panel opens, after Awake: the bed states come from the store, then the tiles and
     // the preview are drawn from them.
+    protected override void Awake()
+    {
+        base.Awake();
+        LanguageSettings.Listen(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        LanguageSettings.Forget(this);
+        base.OnDestroy();
+    }
+
+    public void OnLanguageChanged()
+    {
+        var item = selectedItemUI.Exists() ? selectedItemUI!.shopItem : null;
+        if (item != null && previewTitle.Exists()) previewTitle!.text = UiText.Get(item.title, item.title);
+    }
+
     protected override void OnEnable()
     {
         FetchData();

@@ -4,10 +4,10 @@ using Hearth;
 
 /// <summary>
 /// The quest line: the shown task's text with its count and its XP, redrawn on every counted execution,
-/// and a completion tick (background fill, title and tick popping in) that plays backwards when the next
-/// task takes the line.
+/// and a completion tick (background fill, title and tick popping in) that is cleared when the next task
+/// takes the line.
 /// </summary>
-public class QuestUI : Behaviour
+public class QuestUI : Behaviour, ILanguageAware
 {
     public const float FadeSeconds = 0.1f;
     public const float CompleteSeconds = 0.8f;
@@ -23,6 +23,12 @@ public class QuestUI : Behaviour
     private Tween? xpFade, discriptionFade, backgroundFill, titleScale, tickScale;
     private Action? redraw;
     private Action<int>? completed;
+
+    protected override void Awake() => LanguageSettings.Listen(this);
+
+    protected override void OnDestroy() => LanguageSettings.Forget(this);
+
+    public void OnLanguageChanged() => UpdateUI();
 
     /// <summary>Detaches the line from the task it shows at once, and shows <paramref name="task"/> after <paramref name="delay"/> seconds of play time.</summary>
     public void UpdateTask(Dorrin.Task? task, float delay)
@@ -40,7 +46,7 @@ public class QuestUI : Behaviour
         }
     }
 
-    /// <summary>Timed routine: waits the delay in scaled time, plays the completion tick back, then shows the task.</summary>
+    /// <summary>Timed routine: waits the delay in scaled time, clears the completion tick, then shows the task.</summary>
     public IEnumerator UpdateTaskDelay(Dorrin.Task _task, float delay)
     {
         yield return new WaitForSeconds(delay);
@@ -85,11 +91,16 @@ public class QuestUI : Behaviour
     {
         if (!forward)
         {
-            xpFade?.PlayBackwards();
-            discriptionFade?.PlayBackwards();
-            backgroundFill?.PlayBackwards();
-            titleScale?.PlayBackwards();
-            tickScale?.PlayBackwards();
+            // The tick goes at once: shrinking it back over the next task's text drew "Task complete!" across it.
+            // Only the texts fade back in.
+            if (xpFade == null && discriptionFade == null && backgroundFill == null && titleScale == null && tickScale == null) return;
+            KillAnimation();
+            xpFade = discriptionFade = backgroundFill = titleScale = tickScale = null;
+            if (completeBG.Exists()) completeBG!.fillAmount = 0f;
+            if (completeTitle.Exists()) completeTitle!.transform.localScale = Vector3.Zero;
+            if (completeTick.Exists()) completeTick!.transform.localScale = Vector3.Zero;
+            if (xpTxt.Exists()) xpTxt!.FadeTo(1f, FadeSeconds);
+            if (discriptionTxt.Exists()) discriptionTxt!.FadeTo(1f, FadeSeconds);
             return;
         }
 

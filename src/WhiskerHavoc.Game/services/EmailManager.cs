@@ -4,7 +4,7 @@ using Hearth;
 /// The support e-mail label: it asks the host for the address each time it is shown and shows it, or hides
 /// itself when the host has none ("-1"). Its button does nothing, so it is switched off after the request.
 /// </summary>
-public class EmailManager : Behaviour
+public class EmailManager : Behaviour, ILanguageAware
 {
     public const string LabelPrefix = "客服邮箱：";
 
@@ -12,6 +12,17 @@ public class EmailManager : Behaviour
     public string TestValue = HostDrivenButton.HiddenAnswer;
     /// <summary>Appended to the host's answer to make the shown address.</summary>
     public string mailDomainSuffix = "@whiskerhavoc.game";
+
+    private string? shownAddress;
+
+    protected override void Awake() => LanguageSettings.Listen(this);
+
+    protected override void OnDestroy() => LanguageSettings.Forget(this);
+
+    public void OnLanguageChanged()
+    {
+        if (shownAddress != null) ShowAddress();
+    }
 
     /// <summary>Runs each time the label is shown: asks the host, then switches the button off.</summary>
     protected override void OnEnable()
@@ -30,6 +41,12 @@ public class EmailManager : Behaviour
             gameObject.SetActive(false);
             return;
         }
-        if (EmailNum.Exists()) EmailNum!.text = LabelPrefix + value + mailDomainSuffix;
+        shownAddress = value + mailDomainSuffix;
+        ShowAddress();
+    }
+
+    private void ShowAddress()
+    {
+        if (EmailNum.Exists()) EmailNum!.text = UiText.Format("format.support_email", LabelPrefix + "{0}", shownAddress!);
     }
 }

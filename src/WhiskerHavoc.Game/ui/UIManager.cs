@@ -8,7 +8,7 @@ using Vantor.Singleton;
 /// cat looks at, the hint button, and the pause, settings, shop, level-complete and level-failed panels.
 /// The level reward is paid here: a small fish reward, or three times as much after a rewarded video.
 /// </summary>
-public class UIManager : Singleton<UIManager>
+public class UIManager : Singleton<UIManager>, ILanguageAware
 {
     public const int PlainReward = 2;
     public const int VideoReward = 6;
@@ -36,10 +36,32 @@ public class UIManager : Singleton<UIManager>
     private bool rewardPending;
     private Action? rewardSuccess;
     private Action? hintSuccess;
+    // What the level label and the banner show, kept to redraw them in another language.
+    private int shownLevel = -1;
+    private string? shownObjective;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        LanguageSettings.Listen(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        LanguageSettings.Forget(this);
+        base.OnDestroy();
+    }
+
+    public void OnLanguageChanged()
+    {
+        if (shownLevel >= 0 && levelNoTxt.Exists()) levelNoTxt!.text = UiText.Format("format.level_number", "关卡 {0}", shownLevel + 1);
+        if (shownObjective != null && newObjectiveTxt.Exists()) newObjectiveTxt!.text = UiText.Get(shownObjective, shownObjective);
+    }
 
     /// <summary>Shows level number <paramref name="levelNo"/> + 1 and moves the bar to <paramref name="fillAmount"/>.</summary>
     public void UpdateLevelBar(int levelNo, float fillAmount)
     {
+        shownLevel = levelNo;
         if (levelNoTxt.Exists()) levelNoTxt!.text = UiText.Format("format.level_number", "关卡 {0}", levelNo + 1);
         if (!levelFillImg.Exists()) return;
         Tween.Kill(levelFillImg!);
@@ -65,7 +87,9 @@ public class UIManager : Singleton<UIManager>
             newObjectivePanel!.SetActive(false);
             newObjectivePanel.SetActive(true);
         }
-        if (newObjectiveTxt.Exists()) newObjectiveTxt!.text = objective;
+        // Tasks are written in Chinese; the banner shows them in the player's language, as the quest line does.
+        shownObjective = objective;
+        if (newObjectiveTxt.Exists()) newObjectiveTxt!.text = UiText.Get(objective, objective);
     }
 
     // ---- reward choice on the level-complete panel ----

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Hearth;
 using WhiskerHavoc.Content.Widgets;
@@ -40,7 +39,7 @@ public sealed class RewardedVideoOverlay : Behaviour
         var panel = UiFactory.RoundedBox("Video", root, UiFactory.Centre, new Vector2(0, 10), new Vector2(760, 440), Color.FromHex("#2B2233"), 32f);
         var p = panel.transform;
         UiFactory.Image("Picture", p, UiFactory.Centre, new Vector2(0, 60), new Vector2(170, 170), Color.white, "video");
-        UiFactory.Label("Title", p, "Rewarded video · 奖励视频", 36, Color.FromHex("#FFE9B0"), UiFactory.Centre, new Vector2(0, -70), new Vector2(700, 50), bold: true);
+        UiFactory.Label("Title", p, UiText.Get("Rewarded video · 奖励视频", "Rewarded video · 奖励视频"), 36, Color.FromHex("#FFE9B0"), UiFactory.Centre, new Vector2(0, -70), new Vector2(700, 50), bold: true);
         var countdown = UiFactory.Label("Countdown", p, "", 28, Color.white, UiFactory.Centre, new Vector2(0, -120), new Vector2(700, 40));
         UiFactory.Image("Bar", p, UiFactory.Centre, new Vector2(0, -175), new Vector2(600, 22), Color.FromHex("#4A3F55"));
         var fill = UiFactory.Image("Bar Fill", p, UiFactory.Centre, new Vector2(0, -175), new Vector2(600, 22), Color.FromHex("#FFB347"));
@@ -110,6 +109,6 @@ public sealed class RewardedVideoOverlay : Behaviour
         int whole = (int)MathF.Ceiling(left - 1e-4f);
         if (whole == shownSeconds || !countdownText.Exists()) return;
         shownSeconds = whole;
-        countdownText!.text = "Reward in " + whole.ToString(CultureInfo.InvariantCulture) + " s · 关闭则无奖励";
+        countdownText!.text = UiText.Format("format.video_countdown", "Reward in {0} s · 关闭则无奖励", whole);
     }
 }

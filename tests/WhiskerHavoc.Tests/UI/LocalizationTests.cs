@@ -65,21 +65,27 @@ public class LocalizationTests
     }
 
     [Fact]
-    public void A_language_switch_is_stored_and_shows_from_the_next_scene_load_on()
+    public void A_language_switch_is_stored_and_redraws_the_labels_on_screen_at_once()
     {
         UseTable();
         Text? label = null;
         SceneManager.AddToBuild("Menu", () => label = Label("Play", "design", byText: false));
         SceneManager.LoadNow("Menu");
         Assert.Equal("开始", label!.text);
+        var byText = Label("Any", "Settings", byText: true);
+        // Code that writes its own text into a looked-up label owns it from then on.
+        var written = Label("Other", "Play", byText: true);
+        written.text = "第 3 关";
 
         Assert.Equal("en", LanguageSettings.Toggle());
         Assert.Equal("en", Store.GetString("Language", ""));
-        var sameScene = Label("Play", "design", byText: false);
-        Assert.Equal("开始", sameScene.text);
+        Assert.Equal(("Play", "Settings", "第 3 关"), (label.text, byText.text, written.text));
+        Assert.Equal("Play", Label("Play", "design", byText: false).text);
 
+        LanguageSettings.Toggle();
+        Assert.Equal(("开始", "设置"), (label.text, byText.text));
         SceneManager.LoadNow("Menu");
-        Assert.Equal("Play", label.text);
+        Assert.Equal("开始", label.text);
     }
 
     [Fact]

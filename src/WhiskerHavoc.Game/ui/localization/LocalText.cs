@@ -1,10 +1,11 @@
 using Hearth;
 
 /// <summary>
-/// Replaces its label's text, when created, with the text table's entry named like its scene object, in
-/// the language of the shared flag. A name the table does not hold leaves the label's own text.
+/// Replaces its label's text, when created and on every language change, with the text table's entry
+/// named like its scene object, in the language of the shared flag. A name the table does not hold leaves
+/// the label's own text.
 /// </summary>
-public class LocalText : Behaviour
+public class LocalText : Behaviour, ILanguageAware
 {
     /// <summary>Table group the labels read; the other groups are for people and tools.</summary>
     public const int LabelGroup = 0;
@@ -24,6 +25,15 @@ public class LocalText : Behaviour
         UpdataLocalText();
         UpdatalocalTextMeshUI();
         UpdatalocalTextMesh();
+        LanguageSettings.Listen(this);
+    }
+
+    protected override void OnDestroy() => LanguageSettings.Forget(this);
+
+    public void OnLanguageChanged()
+    {
+        isChinesization = CommonConst.Instance.isChinesization;
+        UpdataLocalText();
     }
 
     public void UpdataLocalText()

@@ -3,9 +3,10 @@ using Hearth;
 /// <summary>
 /// Like <see cref="LocalText"/>, but the key is the label's own design-time text, so one key serves every
 /// label that says the same thing. Each key met is added to <see cref="xx"/>, a running list for building
-/// the table.
+/// the table. On a language change the label shows the key's other text, unless code has written its own
+/// text there since (a level number, a task), which that code redraws itself.
 /// </summary>
-public class LocalText2 : Behaviour
+public class LocalText2 : Behaviour, ILanguageAware
 {
     public static string xx = "";
 
@@ -13,6 +14,7 @@ public class LocalText2 : Behaviour
     public string textName = "";
     public bool isChinesization;
     public bool isTextScal;
+    private string? shown;
 
     static LocalText2() => Engine.RegisterStaticReset(static () => xx = "");
 
@@ -25,6 +27,17 @@ public class LocalText2 : Behaviour
         UpdataLocalText();
         UpdatalocalTextMeshUI();
         UpdatalocalTextMesh();
+        LanguageSettings.Listen(this);
+    }
+
+    protected override void OnDestroy() => LanguageSettings.Forget(this);
+
+    public void OnLanguageChanged()
+    {
+        if (!uiText.Exists() || uiText!.text != shown) return;
+        isChinesization = CommonConst.Instance.isChinesization;
+        uiText.text = LocalText.Choose(textName, isChinesization) ?? textName;
+        shown = uiText.text;
     }
 
     public void UpdataLocalText()
@@ -34,6 +47,7 @@ public class LocalText2 : Behaviour
         xx += textName + "\n";
         var chosen = LocalText.Choose(textName, isChinesization);
         if (chosen != null) uiText.text = chosen;
+        shown = uiText.text;
     }
 
     // One Text component draws every label here; there is no rich-text renderer to update.
