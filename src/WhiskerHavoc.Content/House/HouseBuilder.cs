@@ -213,7 +213,7 @@ public static class HouseBuilder
     {
         Box(t, "Runner", new Vector3(5f, 0.006f, L.Hallway.Center.Z), new Vector3(8.5f, 0.012f, 0.8f), P.Books, "fabric", solid: false);
         var console = new GameObject("Hall console", t).transform;
-        console.position = new Vector3(9.6f, 0f, 5.8f);
-        Box(console, "Body", new Vector3(0, 0.4f, 0), new Vector3(0.45f, 0.8f, 0.9f), P.Wood, "wood", shadow: true);
+        console.position = L.HallConsole;
+        Box(console, "Body", new Vector3(0, L.HallConsoleHeight * 0.5f, 0), new Vector3(0.45f, L.HallConsoleHeight, 0.9f), P.Wood, "wood", shadow: true);
     }
 }

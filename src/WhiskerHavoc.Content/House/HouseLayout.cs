@@ -39,7 +39,8 @@ public static class HouseLayout
 
     // Furniture anchors used by props and levels.
     public static readonly Vector3 Sofa = new(1.6f, 0f, 3.9f);
-    public static readonly Vector3 Tv = new(1.6f, 0f, 0.45f);
+    // The stand is pushed right up to the wall, so nothing thrown at the screen drops out of reach behind it.
+    public static readonly Vector3 Tv = new(1.6f, 0f, 0.32f);
     public static readonly Vector3 FloorLamp = new(5.4f, 0f, 4.5f);
     public static readonly Vector3 LivingWindow = new(4.3f, 1.3f, 0.06f);
     public static readonly Vector3 CoffeeTable = new(1.6f, 0f, 2.3f);
@@ -48,6 +49,9 @@ public static class HouseLayout
     public static readonly Vector3 Fridge = new(9.55f, 0f, 0.45f);
     public static readonly Vector3 FoodBox = new(6.6f, 0f, 0.5f);
     public static readonly Vector3 GrannyBed = new(1.2f, 0f, 9.6f);
+    public static readonly Vector3 HallConsole = new(9.6f, 0f, 5.8f);
+    /// <summary>A low hall cabinet, its top under the cat's eyes, so the key on it is seen and reached from the floor.</summary>
+    public const float HallConsoleHeight = 0.26f;
     public static readonly Vector3 Wardrobe = new(4.55f, 0f, 10.3f);
     public static readonly Vector3 CatBed = new(6.9f, 0f, 10.3f);
     public static readonly Vector3 BirdCage = new(9.4f, 0f, 10.4f);

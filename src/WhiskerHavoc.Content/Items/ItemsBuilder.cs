@@ -20,7 +20,6 @@ public static class ItemsBuilder
     private const float KitchenTableTop = 0.775f;
     private const float WorktopTop = 0.90f;
     private const float NightstandTop = 0.54f;
-    private const float ConsoleTop = 0.80f;
 
     private static readonly Color Terracotta = Color.FromHex("#C46A3C");
     private static readonly Color Leaf = Color.FromHex("#3F8F3A");
@@ -53,6 +52,8 @@ public static class ItemsBuilder
         Add("Ball", Ball(root, "Ball", new Vector3(2.45f, 0f, 2.8f)));
         Add("Cup", Cup(root, "Cup", new Vector3(1.85f, CoffeeTableTop, 2.25f)));
         Add("Book", Book(root, "Book", new Vector3(1.35f, CoffeeTableTop, 2.4f)));
+        // A toy by the TV stand: something to throw at the screen from a step away.
+        Add("Yarn ball", YarnBall(root, "Yarn ball", new Vector3(2.75f, 0f, 1.05f)));
 
         // Kitchen: the table, the worktop and the floor by the food box.
         Add("Plate", Plate(root, "Plate", new Vector3(7.35f, KitchenTableTop, 2.45f)));
@@ -66,7 +67,8 @@ public static class ItemsBuilder
         context.AddProp("Food box", FoodBox(root));
 
         // Hall, bedroom, the cat's corner and the balcony.
-        Add("Key", Key(root, "Key", new Vector3(9.6f, ConsoleTop, 5.75f)));
+        // Near the front edge of the low hall cabinet, where a cat coming down the hall sees it.
+        Add("Key", Key(root, "Key", L.HallConsole + new Vector3(-0.12f, L.HallConsoleHeight, 0f)));
         Add("Piggy bank", PiggyBank(root, "Piggy bank", new Vector3(2.4f, NightstandTop, 10.6f)));
         Add("Toy box", ToyBox(root, "Toy box", new Vector3(6.1f, 0f, 8.0f)));
         Add("Crab", Crab(root, "Crab", new Vector3(6.7f, 0f, 8.9f)));
@@ -87,6 +89,12 @@ public static class ItemsBuilder
         .Part(Sphere, new Vector3(0, 0.08f, 0), new Vector3(0.16f), CrabRed)
         .Part(Cylinder, new Vector3(0, 0.08f, 0), new Vector3(0.164f, 0.03f, 0.164f), Canary, new Vector3(0f, 0f, 90f))
         .Finish(ItemType.ball, new Vector3(0.15f, 0.16f, 0.15f), 0.3f, CrabRed, bounciness: 0.7f);
+
+    public static Item YarnBall(Transform p, string name, Vector3 at) => new ItemKit(p, name, at)
+        .Part(Sphere, new Vector3(0, 0.07f, 0), new Vector3(0.14f), Pink)
+        .Part(Cylinder, new Vector3(0, 0.07f, 0), new Vector3(0.144f, 0.02f, 0.144f), Cover, new Vector3(35f, 0f, 70f))
+        .Part(Cylinder, new Vector3(0, 0.07f, 0), new Vector3(0.144f, 0.02f, 0.144f), Cover, new Vector3(-35f, 0f, 110f))
+        .Finish(ItemType.ball, new Vector3(0.14f, 0.14f, 0.14f), 0.25f, Pink, bounciness: 0.4f);
 
     public static Item Cup(Transform p, string name, Vector3 at) => new ItemKit(p, name, at)
         .Part(Cylinder, new Vector3(0, 0.045f, 0), new Vector3(0.08f, 0.09f, 0.08f), Porcelain)

@@ -36,6 +36,6 @@ public static class LevelFive
         var caught = kit.Task("bird cage", "把玩具小鸟扔进鸟笼", xp: 25);
         kit.On(caught, cage?.onBirdCatch, "Bird caught in the cage");
         kit.HintOn(caught, bird?.transform);
-        kit.HintAt(caught, HouseLayout.BirdCage + new Vector3(0f, 0.6f, 0f));
+        kit.HintAt(caught, HouseLayout.BirdCage + new Vector3(0f, BirdCageProp.StandHeight + BirdCageProp.Height, 0f));
     }
 }

@@ -18,6 +18,7 @@ public static class LevelFour
         var drop = kit.Task("food box", "把便便丢进厨房的食物盒", xp: 30, after: pick, completeTimeline: TimelineType.PoopInFoodBox);
         kit.On(drop, foodBox?.onTriggerEnter, "Poop in the food box");
         kit.HintAt(drop, HouseLayout.FoodBox + new Vector3(0f, 0.4f, 0f));
+        kit.HintOn(drop, poop?.transform);
 
         // The bed plays the cat's nap itself and reports once the nap is over.
         var bed = kit.Prop<CatBed>(CatBedProp.Name);

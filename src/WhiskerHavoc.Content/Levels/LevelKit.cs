@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Hearth;
 using WhiskerHavoc.Content.Scenes;
@@ -9,10 +10,15 @@ namespace WhiskerHavoc.Content.Levels;
 /// wiring of its tasks to the scene events the cat causes. A task only counts while its level is the one
 /// in play (its root is active), so a prank done early neither completes a later level's task nor plays
 /// that task's cutscene. A task left with no event to complete it is dropped, with a warning, so the
-/// level can still be finished while a prop is missing from the house.
+/// level can still be finished while a prop is missing from the house. The prank that finishes a level
+/// counts a moment late, so the player sees it happen before the level-complete panel or the level's
+/// end cutscene covers it.
 /// </summary>
 public sealed class LevelKit
 {
+    /// <summary>Play time between the level's last prank and its counting: the smash, the spark, the yelp are seen.</summary>
+    public const float LastPrankDelay = 1.5f;
+
     public readonly ChapterOneContext Context;
     public readonly int Number;
     public readonly GameObject Root;
@@ -64,7 +70,7 @@ public sealed class LevelKit
     {
         if (source == null) return;
         var root = Root;
-        source.AddSceneListener(() => { if (root.activeInHierarchy) task.Execute(); });
+        source.AddSceneListener(() => { if (root.activeInHierarchy) Count(task); });
         Record(task, name, source.Invoke);
     }
 
@@ -75,7 +81,7 @@ public sealed class LevelKit
         var root = Root;
         machine.onStateChange.AddSceneListener(entered =>
         {
-            if (root.activeInHierarchy && ReferenceEquals(entered, state)) task.Execute();
+            if (root.activeInHierarchy && ReferenceEquals(entered, state)) Count(task);
         });
         Record(task, name, () => machine.onStateChange.Invoke(state));
     }
@@ -125,6 +131,42 @@ public sealed class LevelKit
         Level.requireXP = 0;
         foreach (var slot in Level.tasks) Level.requireXP += slot.task!.xp;
         return Level;
+    }
+
+    /// <summary>Counts one execution now, or after <see cref="LastPrankDelay"/> when it is the one that finishes the level.</summary>
+    private void Count(Dorrin.Task task)
+    {
+        if (!FinishesLevel(task))
+        {
+            task.Execute();
+            return;
+        }
+        if (!wiring.countingLate.Add(task)) return;
+        var runner = RoutineRunner.Instance;
+        if (runner == null)
+        {
+            wiring.countingLate.Remove(task);
+            task.Execute();
+            return;
+        }
+        runner.StartCor(CountLate(task));
+    }
+
+    private IEnumerator CountLate(Dorrin.Task task)
+    {
+        yield return new WaitForSeconds(LastPrankDelay);
+        wiring.countingLate.Remove(task);
+        // The level may have been left or started over meanwhile (Granny caught the cat, a rewind): then the prank is stale.
+        if (Root.activeInHierarchy && FinishesLevel(task)) task.Execute();
+    }
+
+    /// <summary>Whether one more execution of <paramref name="task"/> would complete the level.</summary>
+    private bool FinishesLevel(Dorrin.Task task)
+    {
+        if (!task.CanExecute() || task.taskCounts + 1 < task.countsForCompletion) return false;
+        foreach (var slot in Level.tasks)
+            if (!ReferenceEquals(slot.task, task) && slot.task is { complete: false }) return false;
+        return true;
     }
 
     private void Record(Dorrin.Task task, string name, Action raise) =>

@@ -30,6 +30,7 @@ public static class LevelSix
         var spill = kit.Task("spill", "把牛奶洒在奶奶必经的路上", xp: 20, after: grab);
         kit.On(spill, spillZone.onItemEnter, "Milk spilt on Granny's way");
         kit.HintAt(spill, PuddleSpot + new Vector3(0f, 0.3f, 0f));
+        kit.HintOn(spill, milk?.transform);
 
         var slip = kit.Task("slip", "等奶奶踩上牛奶滑一跤", xp: 30, after: spill);
         kit.On(slip, puddle.onTriggerEnter, "Granny stepped in the milk");

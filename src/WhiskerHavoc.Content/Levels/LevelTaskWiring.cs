@@ -9,6 +9,10 @@ namespace WhiskerHavoc.Content.Levels;
 public class LevelTaskWiring : Behaviour
 {
     public readonly List<LevelTaskSource> sources = new();
+    /// <summary>Tasks whose level-finishing prank has happened and counts in a moment, once it has been seen.</summary>
+    public readonly HashSet<Dorrin.Task> countingLate = new();
+
+    public bool IsCountingLate(Dorrin.Task task) => countingLate.Contains(task);
 
     /// <summary>The events that count for <paramref name="task"/>, in the order they were wired.</summary>
     public List<LevelTaskSource> SourcesOf(Dorrin.Task task)

@@ -23,6 +23,8 @@ public static class LevelThree
         var hide = kit.Task("pillow", "把钥匙藏到奶奶的枕头上", xp: 20, after: steal);
         kit.On(hide, pillow.onItemEnter, "Key dropped on Granny's pillow");
         kit.HintAt(hide, pillowSpot);
+        // A key tossed away or dropped on the way shows where it lies.
+        kit.HintOn(hide, key?.transform);
 
         var bedTop = HouseLayout.GrannyBed + new Vector3(0f, 0.8f, -0.2f);
         var bed = kit.TagZone("Granny's bed top", bedTop, new Vector3(1.3f, 0.5f, 1.5f), Cat.CatBuilder.PlayerTag);

@@ -16,12 +16,13 @@ public static class BirdCageProp
 {
     public const string Name = "Bird cage";
     private const float Radius = 0.24f;
-    private const float Height = 0.62f;
+    public const float StandHeight = 0.7f;
+    public const float Height = 0.62f;
 
     public static void Build(ChapterOneContext context)
     {
         var go = new GameObject(Name);
-        go.transform.position = HouseLayout.BirdCage + new Vector3(0f, 0.7f, 0f);
+        go.transform.position = HouseLayout.BirdCage + new Vector3(0f, StandHeight, 0f);
         var t = go.transform;
         go.AddComponent<BoxCollider>(c => { c.center = new Vector3(0f, Height * 0.5f, 0f); c.size = new Vector3(0.52f, Height, 0.52f); });
 

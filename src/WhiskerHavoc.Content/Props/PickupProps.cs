@@ -14,9 +14,10 @@ namespace WhiskerHavoc.Content.Props;
 /// </summary>
 public static class PickupProps
 {
-    public static readonly Vector3 BeeSpot = new(5.6f, 0f, 8.4f);
+    // Each stands clear of the things the levels ask for: not in the way to the poop, the TV screen or the curtain.
+    public static readonly Vector3 BeeSpot = new(7.2f, 0f, 8.0f);
     public static readonly Vector3 FireSpot = new(8.7f, 0f, 1.3f);
-    public static readonly Vector3 ElectricSpot = new(3.0f, 0f, 1.6f);
+    public static readonly Vector3 ElectricSpot = new(0.6f, 0f, 2.9f);
 
     public static void Build(ChapterOneContext context)
     {

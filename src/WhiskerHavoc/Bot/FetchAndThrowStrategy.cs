@@ -16,6 +16,8 @@ public sealed class FetchAndThrowStrategy : ITaskStrategy
     public const int LandFrames = 120;
     public const int JumpFrames = 60;
     public const int FloorAimFrames = 90;
+    /// <summary>How far over a thing a marker of a spot floats.</summary>
+    public const float MarkerOverThing = 0.6f;
 
     private enum Phase { Pick, Carry, Aim, Landing }
 
@@ -70,6 +72,10 @@ public sealed class FetchAndThrowStrategy : ITaskStrategy
         }
         else if (hasSpot && WalkIntoZoneStrategy.PlayerZoneNear(task, spot) != null) hasSpot = false;
         box = hasSpot && zone == null ? OpenBoxUnder(spot) : null;
+        // A marker floating just over a solid thing (the bird cage) asks for a throw at that thing's middle.
+        if (hasSpot && zone == null && box == null && Physics.Raycast(spot, -Vector3.UnitY, out var under, MarkerOverThing)
+            && !under.collider.CompareTag("Floor"))
+            spot = under.collider.bounds.center;
         var boxEvents = box != null ? box.GetComponent<OnCollistionTriggerEvent>() : null;
         boxTag = boxEvents != null && boxEvents.useTag ? boxEvents.tagToCheck : null;
         if (item == null && !hasSpot) return false;

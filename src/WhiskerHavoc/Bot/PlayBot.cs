@@ -1,4 +1,5 @@
 using Hearth;
+using WhiskerHavoc.Content.Levels;
 
 namespace WhiskerHavoc.App.Bot;
 
@@ -233,6 +234,12 @@ public sealed class PlayBot
             return;
         }
         framesWithoutCat = 0;
+        // The prank that finishes the level is done and counts in a moment: nothing more to do but watch it.
+        if (levels!.GetComponent<LevelTaskWiring>() is { } wiring && wiring.IsCountingLate(playing.task!))
+        {
+            body.Stop();
+            return;
+        }
         // A shut door in the way comes first; the task goes on once it is open.
         if (doors.Tick(body, ui.Exists() ? ui : null)) return;
         var trouble = strategy.Tick(current, body);

@@ -31,7 +31,10 @@ public class LevelLoopPlayTests
         Assert.StartsWith(level.tasks[0].task!.discription + " (0/", UIManager.Instance.GetComponentInChildren<QuestUI>(true)!.discriptionTxt!.text);
 
         PlayTasks(level);
-        Assert.Equal(1f, level.progress);
+        // The prank that finishes the level counts after a pause in which it is seen, not at once.
+        Assert.True(level.progress < 1f);
+        Assert.False(UIManager.Instance.completePanel!.activeInHierarchy);
+        Assert.True(host.StepUntil(() => level.progress == 1f, maxFrames: 60 * 3));
         // The level completes when its end cutscene has played.
         Assert.True(host.StepUntil(() => UIManager.Instance.completePanel!.activeInHierarchy, maxFrames: 60 * 20), "the level-complete panel never showed");
         Assert.Equal(0f, Time.timeScale);

@@ -75,8 +75,10 @@ public class LevelPropsPlayTests
 
         var cat = GameObject.FindWithTag("Player")!;
         cat.transform.position = HouseLayout.GrannyBed + new Vector3(0f, 0.7f, -0.3f);
+        // The nap finishes the level: it counts a moment later, once it has been seen.
         host.Step(10);
-        Assert.True(Slot(level, "bed").task!.complete);
+        Assert.False(Slot(level, "bed").task!.complete);
+        Assert.True(host.StepUntil(() => Slot(level, "bed").task!.complete, maxFrames: 60 * 3));
     }
 
     [Fact]

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Hearth;
+
+namespace WhiskerHavoc.Content.Levels;
+
+/// <summary>
+/// Sits on a level's root object: when the level comes into play, the cat turns to face its first task
+/// (the ball, the lamp, the key...), so a level never opens with the thing to do behind the cat's back.
+/// </summary>
+public class FaceFirstTask : Behaviour
+{
+    /// <summary>Closer than this the cat is on top of the target and any heading will do.</summary>
+    public const float NearEnough = 0.3f;
+
+    public Transform? cat;
+    public LevelData? level;
+
+    /// <summary>Runs when the level's root is switched on, after the level's first quest is chosen.</summary>
+    protected override void OnEnable()
+    {
+        if (!cat.Exists() || level == null) return;
+        var target = FirstTarget(level);
+        if (target == null) return;
+        var from = cat!.position;
+        var flat = new Vector2(target.Value.X - from.X, target.Value.Z - from.Z);
+        if (flat.Length() < NearEnough) return;
+        float yaw = MathF.Atan2(flat.X, flat.Y) * 180f / MathF.PI;
+        cat.rotation = Rotation.Euler(0f, yaw, 0f);
+    }
+
+    /// <summary>Where the first unfinished task's first marker points: the thing it follows, or its own spot.</summary>
+    public static Vector3? FirstTarget(LevelData level)
+    {
+        foreach (var slot in level.tasks)
+        {
+            if (slot.task == null || slot.task.complete) continue;
+            foreach (var marker in slot.indicators)
+            {
+                if (!marker.Exists()) continue;
+                var follower = marker!.GetComponent<HintFollower>();
+                return follower != null && follower.target.Exists() ? follower.target!.position : marker.transform.position;
+            }
+            return null;
+        }
+        return null;
+    }
+}
