@@ -44,7 +44,7 @@ public static class GameRunner
         int seed = options.seed ?? (options.headless ? Rng.DefaultSeed : Environment.TickCount & int.MaxValue);
         Rng.Seed(seed);
         Log.Info($"random seed {seed}");
-        if (!SessionRecording.Start(options, seed, LaunchSettings.adsMode)) { status = NoWindow; return false; }
+        if (!SessionRecording.Start(options, seed, AdsMode(options))) { status = NoWindow; return false; }
         GameScenes.Register();
         if (options.scene != null && SceneManager.IndexOf(options.scene) < 0)
         {

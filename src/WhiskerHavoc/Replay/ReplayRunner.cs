@@ -31,7 +31,6 @@ public static class ReplayRunner
         var header = recording.Header;
         var played = options with { dataDir = folder, seed = header.seed, ads = header.adsMode, scene = header.scene, bot = false, bench = false };
         if (!GameRunner.Setup(played, out int status)) return status;
-        LaunchSettings.bot = header.bot;
         Log.Info($"replaying {file}: {recording.FrameCount} frames in the fresh data folder {folder}");
         using var replayer = new SessionReplayer(recording);
         int limit = options.frames ?? int.MaxValue;
@@ -100,7 +99,6 @@ public static class ReplayRunner
         AudioBackend.Current = audio;
         SoundLibrary.RenderAll();
         GameRunner.OpenFirstScene(played);
-        presenter.Overlay = (w, h) => DemoCaption.Draw(presenter, w, h);
         var pace = Stopwatch.StartNew();
         double due = 0;
         bool escaped = false;
