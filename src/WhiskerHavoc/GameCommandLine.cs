@@ -10,6 +10,15 @@ public static class GameCommandLine
 {
     public const int UsageError = 2;
 
+    private static int? WholeNumber(System.CommandLine.Parsing.ArgumentResult result, string name)
+    {
+        if (result.Tokens.Count == 0) return null;
+        var token = result.Tokens[0].Value;
+        if (int.TryParse(token, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out int n)) return n;
+        result.AddError($"{name} needs a whole number, not '{token}'");
+        return null;
+    }
+
     private static void PrintUsage(RootCommand root, TextWriter error)
     {
         error.WriteLine();
@@ -32,6 +41,9 @@ public static class GameCommandLine
         var bot = new Option<bool>("--bot") { Description = "Let the bot play the levels" };
         var bench = new Option<bool>("--bench") { Description = "Measure frame times and allocations of the gameplay scene (or --scene); prints a 'bench:' line last" };
         var msaa = new Option<bool>("--msaa") { Description = "4x anti-aliasing (costs about 5 ms a frame under software rendering)" };
+        // Said in words, not as the parser's type name ("System.Nullable`1[System.Int32]").
+        frames.CustomParser = r => WholeNumber(r, "--frames");
+        seed.CustomParser = r => WholeNumber(r, "--seed");
         // Validators read the raw token: a value that did not convert already has its own error.
         frames.Validators.Add(r =>
         {
