@@ -180,6 +180,24 @@ public static class Log
         }
     }
 
+    /// <summary>Lets a test stand a failing stream in for the file (a disk that fills up).</summary>
+    internal static void AttachStreamForTest(FileStream stream, string path)
+    {
+        lock (fileLock)
+        {
+            DetachFileLocked();
+            file = stream;
+            filePath = path;
+            fileFailing = false;
+        }
+    }
+
+    /// <summary>Whether the last write to the log file failed (its lines are being dropped).</summary>
+    public static bool FileWritesFailing
+    {
+        get { lock (fileLock) return fileFailing; }
+    }
+
     public static void DetachFile()
     {
         lock (fileLock) DetachFileLocked();

@@ -157,6 +157,13 @@ internal sealed class PrefsFile
         for (int i = leftovers.Length - 1; i >= 0; i--)
         {
             var temp = leftovers[i];
+            // Never ours: a link under a temporary name was planted. Removing it leaves its target alone.
+            if (DataFiles.IsLink(temp))
+            {
+                Log.Warning($"Store: removed the link {temp}; the store never writes through one");
+                TryDelete(temp);
+                continue;
+            }
             if (!recovered && DataFiles.Read(temp, out var bytes, out var problem) == DataFileStatus.Read)
             {
                 var scratch = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
