@@ -73,7 +73,7 @@ public static class GameRunner
         status = 0;
         dataDir = null;
         var path = options.dataDir != null ? Path.GetFullPath(options.dataDir) : Application.DefaultDataPath();
-        string problem = "there is no home folder to keep it in ($HOME is missing); give one with --data-dir";
+        string problem = "";
         bool inUse = false;
         heldDataFolder?.Dispose();
         heldDataFolder = null;
@@ -91,15 +91,16 @@ public static class GameRunner
         string? notice = null;
         if (heldDataFolder == null)
         {
-            var reason = $"the data folder {(path.Length == 0 ? "(none)" : path)} cannot be used: {problem}";
+            var reason = path.Length == 0
+                ? "there is no home folder to keep the data folder in ($HOME is missing); give one with --data-dir"
+                : $"the data folder {path} cannot be used: {problem}";
             if (options.dataDir != null || options.screenshot != null)
             {
                 Console.Error.WriteLine($"Whisker Havoc cannot start: {reason}");
                 status = GameCommandLine.UsageError;
                 return false;
             }
-            notice = "Progress will not be saved:\n" + reason;
-            Log.Warning(notice.Replace('\n', ' '));
+            notice = reason;
         }
         else
         {
@@ -107,7 +108,7 @@ public static class GameRunner
             Log.AttachFile(Path.Combine(dataDir, "player.log"));
             // Progress and settings persist in the data folder from the first scene on.
             Store.Open(dataDir);
-            if (!Store.IsPersistent) notice = $"Progress will not be saved:\n{PrefsFileName} in {dataDir} cannot be used (see player.log)";
+            if (!Store.IsPersistent) notice = $"{PrefsFileName} in {dataDir} cannot be used (see player.log)";
         }
         PlatformServices.SaveProblemNotice.Install(notice);
         return true;

@@ -89,7 +89,7 @@ public sealed class StoredNotificationService : INotificationService
         if (due.Count == 0) return 0;
         var first = due[0];
         var text = UiText.Get(first.title ?? "", first.title ?? "") + "\n" + UiText.Get(first.text ?? "", first.text ?? "");
-        if (due.Count > 1) text += $" (+{due.Count - 1} more)";
+        if (due.Count > 1) text += " " + UiText.Format("(+{0} more)", "(+{0} more)", due.Count - 1);
         ToastPresenter.Show(text);
         return due.Count;
     }

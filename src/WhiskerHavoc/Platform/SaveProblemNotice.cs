@@ -10,22 +10,28 @@ namespace WhiskerHavoc.App.PlatformServices;
 public static class SaveProblemNotice
 {
     public const string WriteFailedToast = "Progress cannot be saved right now";
+    public const string NotSavedHeading = "Progress will not be saved:";
 
+    /// <summary>
+    /// <paramref name="startProblem"/> (why the folder cannot be used, or null) shows under a heading in the
+    /// player's language; the reason itself is the system's own text.
+    /// </summary>
     public static void Install(string? startProblem)
     {
         if (startProblem != null)
         {
+            Log.Warning($"{NotSavedHeading} {startProblem}");
             void ShowOnce(Scene scene)
             {
                 SceneManager.sceneLoaded -= ShowOnce;
-                ToastPresenter.Show(startProblem);
+                ToastPresenter.Show(UiText.Get(NotSavedHeading, NotSavedHeading) + "\n" + startProblem);
             }
             SceneManager.sceneLoaded += ShowOnce;
         }
         Store.WriteFailed += reason =>
         {
             Log.Error($"{WriteFailedToast}: {reason}");
-            ToastPresenter.Show(WriteFailedToast + "\n" + reason);
+            ToastPresenter.Show(UiText.Get(WriteFailedToast, WriteFailedToast) + "\n" + reason);
         };
     }
 }

@@ -47,7 +47,7 @@ public sealed class DataFolderAttackPlayTest : IDisposable
         var noHome = Path.Combine(parent, "no-home");
         var run = GameProcess.Run(Headless, windowed: false, new Dictionary<string, string?> { ["HOME"] = noHome, ["XDG_DATA_HOME"] = null });
         Assert.True(run.exitCode == 0, run.stderr);
-        Assert.Contains("Progress will not be saved: the data folder (none) cannot be used: there is no home folder", run.stdout + run.stderr);
+        Assert.Contains("Progress will not be saved: there is no home folder to keep the data folder in", run.stdout + run.stderr);
         Assert.False(Directory.Exists(noHome));
 
         var data = Path.Combine(parent, "never-made");
@@ -116,6 +116,16 @@ public sealed class DataFolderAttackPlayTest : IDisposable
         Assert.DoesNotContain("Desktop host settings", second.stdout);
         Assert.Equal(0, new FileInfo(Assert.Single(Directory.GetFiles(data, "desktop-host.json.invalid-*"))).Length);
         Assert.Contains("privacyPolicyUrl", File.ReadAllText(Path.Combine(data, "desktop-host.json")));
+    }
+
+    [WindowFact]
+    public void A_screenshot_that_cannot_be_saved_ends_the_run_with_status_2()
+    {
+        var data = Path.Combine(parent, "shot");
+        var run = GameProcess.Run(["--frames", "3", "--data-dir", data, "--screenshot", "/proc/no-such-folder/shot.png"], windowed: true, nullSoundDevice: true);
+
+        Assert.Equal(2, run.exitCode);
+        Assert.Contains("--screenshot: the picture could not be saved to /proc/no-such-folder/shot.png", run.stderr);
     }
 
     [Fact]

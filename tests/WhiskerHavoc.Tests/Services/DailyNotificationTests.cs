@@ -114,7 +114,7 @@ public class DailyNotificationTests
 
         var toast = ToastPresenter.Instance!;
         Assert.StartsWith("每日提醒", toast.Current);
-        Assert.EndsWith(" (+1 more)", toast.Current);
+        Assert.EndsWith(" （另有 1 条）", toast.Current);
         Assert.Equal(0, toast.Waiting);
         host.StepSeconds(ToastPresenter.DefaultSeconds + 0.1f);
         Assert.Null(toast.Current);
