@@ -185,8 +185,9 @@ public static class DataFiles
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var target = path + marker + stamp;
-        for (int n = 1; File.Exists(target) || IsLink(target); n++) target = path + marker + stamp + "-" + n;
-        File.Move(path, target);
+        for (int n = 1; File.Exists(target) || Directory.Exists(target) || IsLink(target); n++) target = path + marker + stamp + "-" + n;
+        if (Directory.Exists(path) && !IsLink(path)) Directory.Move(path, target);
+        else File.Move(path, target);
         return target;
     }
 }
