@@ -10,6 +10,15 @@ public static class GameCommandLine
 {
     public const int UsageError = 2;
 
+    private static int? WholeNumber(System.CommandLine.Parsing.ArgumentResult result, string name)
+    {
+        if (result.Tokens.Count == 0) return null;
+        var token = result.Tokens[0].Value;
+        if (int.TryParse(token, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out int n)) return n;
+        result.AddError($"{name} needs a whole number, not '{token}'");
+        return null;
+    }
+
     private static void PrintUsage(RootCommand root, TextWriter error)
     {
         error.WriteLine();
@@ -34,6 +43,9 @@ public static class GameCommandLine
         var msaa = new Option<bool>("--msaa") { Description = "4x anti-aliasing (costs about 5 ms a frame under software rendering)" };
         var record = new Option<string>("--record") { Description = "Record the session (input, frame times, seed, host answers, the data folder at start) into FILE", HelpName = "FILE" };
         var replay = new Option<string>("--replay") { Description = "Play a recorded session back in a fresh data folder (headless as fast as it can; Esc stops it in the window); exit 1 when it ends elsewhere, 2 for a bad file", HelpName = "FILE" };
+        // Said in words, not as the parser's type name ("System.Nullable`1[System.Int32]").
+        frames.CustomParser = r => WholeNumber(r, "--frames");
+        seed.CustomParser = r => WholeNumber(r, "--seed");
         // Validators read the raw token: a value that did not convert already has its own error.
         frames.Validators.Add(r =>
         {

@@ -29,23 +29,17 @@ public static class GameRunner
         return options.headless ? RunHeadless(options) : RunWindowed(options);
     }
 
+    /// <summary>Exit status when another copy of the game holds the data folder.</summary>
+    public const int DataFolderInUse = 1;
+
+    // Held for the whole run: the lock on the data folder ends when this is closed or the process ends.
+    private static DataFolder? heldDataFolder;
+
     internal static bool Setup(LaunchOptions options, out int status)
     {
         status = 0;
-        if (options.dataDir != null) Application.persistentDataPath = Path.GetFullPath(options.dataDir);
-        SessionRecording.TakeStartingStore(options, Application.persistentDataPath);
-        Log.AttachFile(Path.Combine(Application.persistentDataPath, "player.log"));
-        // Progress and settings persist in the data folder from the first scene on.
-        Store.Open(Application.persistentDataPath);
-        Platform.Host = new DesktopHostActivity(DesktopHostSettings.Load(Application.persistentDataPath), DesktopHostActivity.ParseMode(AdsMode(options)));
-        if (!options.headless) Platform.UrlOpener = new DesktopUrlOpener();
-        PlatformServices.DesktopPlatform.Install(Application.persistentDataPath);
-        // A windowed game without --seed plays differently each time; the seed is logged so the run can be replayed.
-        int seed = options.seed ?? (options.headless ? Rng.DefaultSeed : Environment.TickCount & int.MaxValue);
-        Rng.Seed(seed);
-        Log.Info($"random seed {seed}");
-        if (!SessionRecording.Start(options, seed, AdsMode(options))) { status = NoWindow; return false; }
         GameScenes.Register();
+        // A bad --scene is refused before anything is made on disk.
         if (options.scene != null && SceneManager.IndexOf(options.scene) < 0)
         {
             var names = new List<string>();
@@ -54,11 +48,75 @@ public static class GameRunner
             status = GameCommandLine.UsageError;
             return false;
         }
+        // A recording keeps the data folder's files as they were before this run touched them.
+        SessionRecording.TakeStartingStore(options, options.dataDir != null ? Path.GetFullPath(options.dataDir) : Application.DefaultDataPath());
+        if (!OpenDataFolder(options, out var dataDir, out status)) return false;
+        Platform.Host = new DesktopHostActivity(DesktopHostSettings.Load(dataDir), DesktopHostActivity.ParseMode(AdsMode(options)));
+        if (!options.headless) Platform.UrlOpener = new DesktopUrlOpener();
+        PlatformServices.DesktopPlatform.Install(dataDir);
+        // A windowed game without --seed plays differently each time; the seed is logged so the run can be replayed.
+        int seed = options.seed ?? (options.headless ? Rng.DefaultSeed : Environment.TickCount & int.MaxValue);
+        Rng.Seed(seed);
+        Log.Info($"random seed {seed}");
+        if (!SessionRecording.Start(options, seed, AdsMode(options))) { status = NoWindow; return false; }
         return true;
     }
 
     // Rewarded videos ask in a window; headless there is no one to ask, so they count as watched.
     private static string AdsMode(LaunchOptions options) => options.ads ?? (options.headless ? "watch" : "prompt");
+    /// <summary>
+    /// Takes the data folder for this run, opens the log and the store in it. A folder another copy of the game
+    /// holds ends the run (status 1). A folder that cannot be used ends it too (status 2) when the command line
+    /// named it or asked for a screenshot; otherwise the game plays with progress in memory and says so.
+    /// <paramref name="dataDir"/> is null when there is no usable folder.
+    /// </summary>
+    private static bool OpenDataFolder(LaunchOptions options, out string? dataDir, out int status)
+    {
+        status = 0;
+        dataDir = null;
+        var path = options.dataDir != null ? Path.GetFullPath(options.dataDir) : Application.DefaultDataPath();
+        string problem = "";
+        bool inUse = false;
+        heldDataFolder?.Dispose();
+        heldDataFolder = null;
+        if (path.Length > 0)
+        {
+            Application.persistentDataPath = path;
+            heldDataFolder = DataFolder.Open(path, out problem, out inUse);
+        }
+        if (heldDataFolder == null && inUse)
+        {
+            Console.Error.WriteLine($"Whisker Havoc is already running with the data folder {path}: {problem}. Close it first, or give another folder with --data-dir.");
+            status = DataFolderInUse;
+            return false;
+        }
+        string? notice = null;
+        if (heldDataFolder == null)
+        {
+            var reason = path.Length == 0
+                ? "there is no home folder to keep the data folder in ($HOME is missing); give one with --data-dir"
+                : $"the data folder {path} cannot be used: {problem}";
+            if (options.dataDir != null || options.screenshot != null)
+            {
+                Console.Error.WriteLine($"Whisker Havoc cannot start: {reason}");
+                status = GameCommandLine.UsageError;
+                return false;
+            }
+            notice = reason;
+        }
+        else
+        {
+            dataDir = heldDataFolder.Path;
+            Log.AttachFile(Path.Combine(dataDir, "player.log"));
+            // Progress and settings persist in the data folder from the first scene on.
+            Store.Open(dataDir);
+            if (!Store.IsPersistent) notice = $"{PrefsFileName} in {dataDir} cannot be used (see player.log)";
+        }
+        PlatformServices.SaveProblemNotice.Install(notice);
+        return true;
+    }
+
+    private const string PrefsFileName = "prefs.json";
 
     /// <summary>The scene a benchmark measures unless --scene names another: play, not the splash.</summary>
     public const string BenchScene = "Chapter 1";
@@ -154,8 +212,15 @@ public static class GameRunner
             frame++;
         }
         SessionRecording.Finish();
-        if (options.screenshot != null && RaylibHost.SaveScreenshot(options.screenshot))
+        if (options.screenshot != null)
+        {
+            if (!RaylibHost.SaveScreenshot(options.screenshot))
+            {
+                Console.Error.WriteLine($"--screenshot: the picture could not be saved to {options.screenshot}");
+                return GameCommandLine.UsageError;
+            }
             Log.Info($"screenshot saved: {Path.GetFullPath(options.screenshot)}");
+        }
         if (options.bench)
         {
             Console.WriteLine(BenchLine.Format(stats, bare, presenter.DrawCalls));

@@ -5,17 +5,25 @@ namespace StoreCrashChild;
 /// <summary>
 /// Opens the store in the directory given as the only argument, then writes it in a loop until killed,
 /// continuing the step sequence from what the store already holds. Prints "ready" once the store is open.
+/// With "--lock" it first takes the data folder as the game does, and ends with status 1 when another holds it.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Length != 1)
+        if (args.Length is < 1 or > 2 || (args.Length == 2 && args[1] != "--lock"))
         {
-            Console.Error.WriteLine("usage: StoreCrashChild DATA_DIR");
+            Console.Error.WriteLine("usage: StoreCrashChild DATA_DIR [--lock]");
             return 2;
         }
         Log.ConsoleEnabled = false;
+        string problem = "";
+        using var folder = args.Length == 2 ? DataFolder.Open(args[0], out problem, out _) : null;
+        if (args.Length == 2 && folder == null)
+        {
+            Console.Error.WriteLine("refused: " + problem);
+            return 1;
+        }
         Store.Open(args[0]);
         int step = CompletedSteps();
         Console.Out.WriteLine("ready " + step);

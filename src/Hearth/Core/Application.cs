@@ -32,13 +32,18 @@ public static class Application
         Log.Info("Application quit requested");
     }
 
+    /// <summary>
+    /// The default data folder, or the empty text when there is no home folder to put it in (a relative
+    /// path would land in whatever folder the game was started from).
+    /// </summary>
     public static string DefaultDataPath()
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdg)) return Path.Combine(xdg, "whisker-havoc");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "whisker-havoc");
         var appData = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
         if (OperatingSystem.IsWindows() && !string.IsNullOrEmpty(appData)) return Path.Combine(appData, "WhiskerHavoc");
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (string.IsNullOrEmpty(home) || !Path.IsPathRooted(home) || !Directory.Exists(home)) return "";
         return Path.Combine(home, ".local", "share", "whisker-havoc");
     }
 

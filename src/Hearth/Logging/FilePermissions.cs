@@ -14,17 +14,28 @@ public static class FilePermissions
         return new FileStream(path, options);
     }
 
-    /// <summary>Creates <paramref name="path"/> (and missing parents) when it does not exist; a directory made here is the user's only.</summary>
+    /// <summary>
+    /// Creates <paramref name="path"/> when it does not exist; every folder made here, parents included, is the
+    /// user's only whatever the umask (a permissive umask would otherwise leave the parents open to all).
+    /// </summary>
     public static void CreateDirectoryForUser(string path)
     {
         if (Directory.Exists(path)) return;
-        if (OperatingSystem.IsWindows()) Directory.CreateDirectory(path);
-        else Directory.CreateDirectory(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(path);
+            return;
+        }
+        var missing = new Stack<string>();
+        for (string? p = Path.GetFullPath(path); !string.IsNullOrEmpty(p) && !Directory.Exists(p); p = Path.GetDirectoryName(p))
+            missing.Push(p);
+        while (missing.Count > 0) Directory.CreateDirectory(missing.Pop(), UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
     }
 
+    /// <summary>Makes <paramref name="path"/> the user's only; a link is left alone (a chmod would change its target).</summary>
     public static void RestrictToUser(string path)
     {
-        if (OperatingSystem.IsWindows()) return;
+        if (OperatingSystem.IsWindows() || DataFiles.IsLink(path)) return;
         try
         {
             File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
@@ -37,7 +48,7 @@ public static class FilePermissions
 
     public static void RestrictDirectoryToUser(string path)
     {
-        if (OperatingSystem.IsWindows()) return;
+        if (OperatingSystem.IsWindows() || DataFiles.IsLink(path)) return;
         try
         {
             File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);

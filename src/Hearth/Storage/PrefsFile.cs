@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -6,13 +5,13 @@ using System.Text.Json;
 namespace Hearth;
 
 /// <summary>
-/// The store's file on disk. Every write goes to a temporary file beside it, is flushed to the disk,
-/// and is renamed over the old file, so a crash leaves either the old file or the new one, never a torn one.
+/// The store's file on disk. Every write goes to a temporary file beside it (this writer's own, created
+/// exclusively), is flushed to the disk, and is renamed over the old file, so a crash leaves either the old
+/// file or the new one, never a torn one, and a second writer never shares a temporary file with the first.
 /// </summary>
 internal sealed class PrefsFile
 {
     public const string FileName = "prefs.json";
-    public const string TempSuffix = ".tmp";
     public const string CorruptMarker = ".corrupt-";
 
     private static readonly JsonWriterOptions WriterOptions = new()
@@ -26,12 +25,10 @@ internal sealed class PrefsFile
     {
         Directory = directory;
         FilePath = Path.Combine(directory, FileName);
-        TempPath = FilePath + TempSuffix;
     }
 
     public string Directory { get; }
     public string FilePath { get; }
-    public string TempPath { get; }
 
     /// <summary>
     /// Reads the file into <paramref name="values"/>. A file that does not parse is moved aside and counts
@@ -41,54 +38,45 @@ internal sealed class PrefsFile
     public bool Load(Dictionary<string, StoredValue> values)
     {
         RecoverLeftoverTemp();
-        if (!File.Exists(FilePath)) return true;
-
-        byte[] bytes;
-        try
+        switch (DataFiles.Read(FilePath, out var bytes, out var problem))
         {
-            bytes = File.ReadAllBytes(FilePath);
+            case DataFileStatus.Missing:
+                return true;
+            case DataFileStatus.Unreadable:
+                Log.Error($"Store: cannot read {FilePath} ({problem}); keeping values in memory only this session");
+                return false;
+            case DataFileStatus.NotUsable:
+                values.Clear();
+                return MoveAside("cannot be used: " + problem);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Store: cannot read {FilePath} ({e.Message}); keeping values in memory only this session");
-            return false;
-        }
-
         if (TryParse(bytes, values, out var error)) return true;
         values.Clear();
         // Writing over a broken file that could not be moved aside would destroy what is left in it.
-        return MoveAside(error);
+        return MoveAside("does not parse (" + error + ")");
     }
 
-    /// <summary>Writes every value through the temporary file; returns false (and logs) when the disk refused.</summary>
+    /// <summary>Writes every value through a temporary file; returns false (and logs) when the disk refused.</summary>
     public bool Write(Dictionary<string, StoredValue> values)
     {
         try
         {
-            var options = new FileStreamOptions
+            DataFiles.WriteAtomically(FilePath, stream =>
             {
-                Mode = FileMode.Create,
-                Access = FileAccess.Write,
-                Share = FileShare.None,
-            };
-            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-            using (var stream = new FileStream(TempPath, options))
-            {
-                using (var writer = new Utf8JsonWriter(stream, WriterOptions)) WriteObject(writer, values);
-                stream.Flush(flushToDisk: true);
-            }
-            // A temp file left by an older build may predate the create mode above.
-            FilePermissions.RestrictToUser(TempPath);
-            File.Move(TempPath, FilePath, overwrite: true);
+                using var writer = new Utf8JsonWriter(stream, WriterOptions);
+                WriteObject(writer, values);
+            });
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            LastWriteError = e.Message;
             Log.Error($"Store: cannot write {FilePath} ({e.Message}); the value is kept in memory and written on the next change or Save");
-            TryDelete(TempPath);
             return false;
         }
     }
+
+    /// <summary>Why the last write failed, for the on-screen notice.</summary>
+    public string LastWriteError { get; private set; } = "";
 
     private static void WriteObject(Utf8JsonWriter writer, Dictionary<string, StoredValue> values)
     {
@@ -140,6 +128,12 @@ internal sealed class PrefsFile
             error = e.Message;
             return false;
         }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or DecoderFallbackException)
+        {
+            // Bytes that are not UTF-8, or an escape of half a surrogate pair: text that cannot be decoded.
+            error = "it holds text that cannot be decoded (" + e.Message + ")";
+            return false;
+        }
     }
 
     private static StoredValue Read(JsonElement element) => element.ValueKind switch
@@ -153,43 +147,58 @@ internal sealed class PrefsFile
     /// A temp file only survives a crash mid-write, and it always holds the state after the main file's.
     /// If it parses completely it was written whole (a torn write cannot end in the closing brace with
     /// everything before it intact), so it replaces the main file and the last change is not lost;
-    /// otherwise the main file is still the last complete write and the temp file is dropped.
+    /// otherwise the main file is still the last complete write and the temp file is dropped. Of several
+    /// (crashes of older runs) the newest whole one wins.
     /// </summary>
     private void RecoverLeftoverTemp()
     {
-        if (!File.Exists(TempPath)) return;
-        try
+        var leftovers = DataFiles.LeftoverTemps(FilePath);
+        bool recovered = false;
+        for (int i = leftovers.Length - 1; i >= 0; i--)
         {
-            var scratch = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
-            if (TryParse(File.ReadAllBytes(TempPath), scratch, out _))
+            var temp = leftovers[i];
+            // Never ours: a link under a temporary name was planted. Removing it leaves its target alone.
+            if (DataFiles.IsLink(temp))
             {
-                File.Move(TempPath, FilePath, overwrite: true);
-                Log.Warning($"Store: recovered {FilePath} from a write that was cut short before it was put in place");
-                return;
+                Log.Warning($"Store: removed the link {temp}; the store never writes through one");
+                TryDelete(temp);
+                continue;
             }
+            if (!recovered && DataFiles.Read(temp, out var bytes, out var problem) == DataFileStatus.Read)
+            {
+                var scratch = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+                if (TryParse(bytes, scratch, out _))
+                {
+                    try
+                    {
+                        File.Move(temp, FilePath, overwrite: true);
+                        Log.Warning($"Store: recovered {FilePath} from a write that was cut short before it was put in place");
+                        recovered = true;
+                        continue;
+                    }
+                    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                    {
+                        problem = e.Message;
+                    }
+                }
+                if (problem.Length > 0) Log.Warning($"Store: cannot use the leftover {temp} ({problem})");
+            }
+            Log.Warning(recovered ? $"Store: dropped the older leftover {temp}" : $"Store: dropped the torn {temp} of an unfinished write");
+            TryDelete(temp);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Store: cannot read the leftover {TempPath} ({e.Message})");
-        }
-        Log.Warning($"Store: dropped the torn {TempPath} of an unfinished write");
-        TryDelete(TempPath);
     }
 
-    private bool MoveAside(string parseError)
+    private bool MoveAside(string why)
     {
-        var stamp = WallClock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var target = FilePath + CorruptMarker + stamp;
-        for (int n = 1; File.Exists(target); n++) target = FilePath + CorruptMarker + stamp + "-" + n;
         try
         {
-            File.Move(FilePath, target);
-            Log.Error($"Store: {FilePath} does not parse ({parseError}); kept it as {target} and started with an empty store");
+            var target = DataFiles.MoveAside(FilePath, CorruptMarker);
+            Log.Error($"Store: {FilePath} {why}; kept it as {target} and started with an empty store");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Store: {FilePath} does not parse ({parseError}) and cannot be moved aside ({e.Message}); started with an empty store kept in memory only");
+            Log.Error($"Store: {FilePath} {why} and cannot be moved aside ({e.Message}); started with an empty store kept in memory only");
             return false;
         }
     }

@@ -24,6 +24,19 @@ public static class Store
     private static readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
     private static PrefsFile? file;
     private static bool unwritten;
+    private static bool writeFailureReported;
+
+    /// <summary>
+    /// Raised (with the reason) the first time a write is refused after the file was opened, so the game can
+    /// tell the player once that progress is not being saved; not again until the store is opened anew.
+    /// </summary>
+    public static event Action<string>? WriteFailed;
+
+    /// <summary>Whether values are written to a file (false while the store lives in memory only).</summary>
+    public static bool IsPersistent
+    {
+        get { lock (gate) return file != null; }
+    }
 
     static Store() => Engine.RegisterStaticReset(ResetToMemory);
 
@@ -44,6 +57,7 @@ public static class Store
             values.Clear();
             file = null;
             unwritten = false;
+            writeFailureReported = false;
             if (string.IsNullOrWhiteSpace(directory))
             {
                 Log.Warning("Store.Open: no directory given; values are kept in memory only");
@@ -51,11 +65,7 @@ public static class Store
             }
             try
             {
-                if (!System.IO.Directory.Exists(directory))
-                {
-                    System.IO.Directory.CreateDirectory(directory);
-                    FilePermissions.RestrictDirectoryToUser(directory);
-                }
+                FilePermissions.CreateDirectoryForUser(directory);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
@@ -117,6 +127,26 @@ public static class Store
             value = "";
         }
         Put(key, StoredValue.OfText(value), nameof(SetString));
+    }
+
+    /// <summary>
+    /// The stored value of <paramref name="key"/> as it stands: a text as itself, anything else as its JSON
+    /// (a number, an object, <c>null</c>); null when the key is missing. For keeping a value aside whole.
+    /// </summary>
+    public static string? GetRaw(string key)
+    {
+        if (key is null) return null;
+        lock (gate)
+        {
+            if (!values.TryGetValue(key, out var value)) return null;
+            return value.Kind switch
+            {
+                StoredValueKind.Text => value.Text,
+                StoredValueKind.Int => value.Int.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                StoredValueKind.Float => StoredValue.FormatFloat(value.Float),
+                _ => value.Text,
+            };
+        }
     }
 
     public static bool HasKey(string key)
@@ -186,6 +216,16 @@ public static class Store
     {
         if (file == null) return;
         unwritten = !file.Write(values);
+        if (!unwritten || writeFailureReported) return;
+        writeFailureReported = true;
+        try
+        {
+            WriteFailed?.Invoke(file.LastWriteError);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Store.WriteFailed listener");
+        }
     }
 
     private static string Describe(StoredValue value) => value.Kind == StoredValueKind.Unsupported
@@ -201,6 +241,8 @@ public static class Store
             values.Clear();
             file = null;
             unwritten = false;
+            writeFailureReported = false;
+            WriteFailed = null;
         }
     }
 }

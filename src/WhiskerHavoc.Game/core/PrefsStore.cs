@@ -50,7 +50,7 @@ public static class PrefsStore
     {
         if (!Store.HasKey(key)) return null;
         var text = Store.GetString(key, "");
-        Log.Info(text);
+        EchoToLog(key, text);
         try
         {
             var value = Json.Deserialize<T>(text);
@@ -62,6 +62,20 @@ public static class PrefsStore
             Log.Error($"Stored {key} is not a readable {typeof(T).Name}: {e.Message}");
             return null;
         }
+    }
+
+    /// <summary>A record longer than this is echoed as its size and hash: it is reloaded often.</summary>
+    public const int EchoLimit = 4096;
+
+    private static void EchoToLog(string key, string text)
+    {
+        if (text.Length <= EchoLimit)
+        {
+            Log.Info(text);
+            return;
+        }
+        var hash = System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(text));
+        Log.Info($"Stored {key}: {text.Length} characters, SHA-256 {Convert.ToHexStringLower(hash)}");
     }
 
     /// <summary>Stores <paramref name="value"/> as compact JSON under <paramref name="key"/>.</summary>

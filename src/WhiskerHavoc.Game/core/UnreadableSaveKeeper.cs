@@ -19,6 +19,7 @@ internal static class UnreadableSaveKeeper
         try
         {
             var directory = Application.persistentDataPath;
+            if (directory.Length == 0) throw new IOException("there is no data folder");
             FilePermissions.CreateDirectoryForUser(directory);
             var stamp = WallClock.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
             var path = Path.Combine(directory, FilePrefix + stamp + ".json");

@@ -221,7 +221,7 @@ public class ShopManager : Singleton<ShopManager>, ILanguageAware
     public void OnAdFishSucess()
     {
         var game = GameManager.Instance;
-        game.SetFishes(game.GetFishes() + AdFishReward);
+        game.SetFishes(SaveSystem.AddSaturating(game.GetFishes(), AdFishReward));
         if (currencyCollectionAnimation.Exists()) currencyCollectionAnimation!.StartRoutine(currencyCollectionAnimation.AnimateCash());
         onAddFishes.Invoke();
     }

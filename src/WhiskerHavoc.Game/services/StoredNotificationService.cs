@@ -79,11 +79,18 @@ public sealed class StoredNotificationService : INotificationService
         return due;
     }
 
-    /// <summary>Shows every due reminder as a toast and removes it from the store; returns how many.</summary>
+    /// <summary>
+    /// Shows the due reminders and removes them from the store; returns how many. One toast says it all: the
+    /// oldest reminder, with the count of the others when several came due while the game was closed.
+    /// </summary>
     public int ShowDueAsToasts(DateTime nowUtc)
     {
         var due = TakeDue(nowUtc);
-        foreach (var reminder in due) ToastPresenter.Show(UiText.Get(reminder.title, reminder.title) + "\n" + UiText.Get(reminder.text, reminder.text));
+        if (due.Count == 0) return 0;
+        var first = due[0];
+        var text = UiText.Get(first.title ?? "", first.title ?? "") + "\n" + UiText.Get(first.text ?? "", first.text ?? "");
+        if (due.Count > 1) text += " " + UiText.Format("(+{0} more)", "(+{0} more)", due.Count - 1);
+        ToastPresenter.Show(text);
         return due.Count;
     }
 
@@ -94,19 +101,11 @@ public sealed class StoredNotificationService : INotificationService
     {
         try
         {
-            var directory = System.IO.Path.GetDirectoryName(path)!;
-            FilePermissions.CreateDirectoryForUser(directory);
-            var temporary = path + ".tmp";
-            using (var stream = FilePermissions.OpenForUser(temporary, FileMode.Create))
-            using (var writer = new StreamWriter(stream))
-            {
-                writer.Write(Json.Serialize(document));
-                writer.Flush();
-                stream.Flush(flushToDisk: true);
-            }
-            // A temporary file left by an older build may predate the create mode.
-            FilePermissions.RestrictToUser(temporary);
-            File.Move(temporary, path, overwrite: true);
+            FilePermissions.CreateDirectoryForUser(System.IO.Path.GetDirectoryName(path)!);
+            var bytes = new System.Text.UTF8Encoding(false).GetBytes(Json.Serialize(document));
+            // Through a temporary file of this writer's own, created exclusively: a file planted under the
+            // temporary name is never written through.
+            DataFiles.WriteAtomically(path, stream => stream.Write(bytes));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -116,17 +115,45 @@ public sealed class StoredNotificationService : INotificationService
 
     private static StoredReminderFile Read(string path)
     {
-        if (!File.Exists(path)) return new StoredReminderFile();
-        try
+        var status = DataFiles.Read(path, out var bytes, out var problem);
+        if (status == DataFileStatus.Missing) return new StoredReminderFile();
+        if (status == DataFileStatus.Read)
         {
-            return Json.Deserialize<StoredReminderFile>(File.ReadAllText(path));
+            try
+            {
+                var text = new System.Text.UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes);
+                var read = Json.Deserialize<StoredReminderFile>(text.TrimStart('\uFEFF'));
+                if (read != null)
+                {
+                    read.channels ??= new List<string>();
+                    read.reminders ??= new List<StoredReminder>();
+                    read.reminders.RemoveAll(static r => r == null);
+                    return read;
+                }
+                problem = "it holds no reminders";
+            }
+            catch (Exception e) when (e is System.Text.Json.JsonException or InvalidOperationException or ArgumentException or System.Text.DecoderFallbackException)
+            {
+                problem = e.Message;
+            }
         }
-        catch (Exception e) when (e is System.Text.Json.JsonException or IOException or UnauthorizedAccessException)
+        if (status == DataFileStatus.Unreadable)
         {
-            var aside = path + "." + WallClock.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture) + ".unreadable";
-            try { File.Move(path, aside, overwrite: true); } catch (IOException) { }
-            Log.Error($"Notifications in {path} are unreadable ({e.Message}); kept as {aside}, starting empty");
+            Log.Error($"Notifications in {path} cannot be read ({problem}); starting empty");
             return new StoredReminderFile();
         }
+        try
+        {
+            var stamp = WallClock.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+            var aside = path + "." + stamp + ".unreadable";
+            for (int n = 1; File.Exists(aside) || DataFiles.IsLink(aside); n++) aside = path + "." + stamp + "-" + n + ".unreadable";
+            File.Move(path, aside);
+            Log.Error($"Notifications in {path} are unreadable ({problem}); kept as {aside}, starting empty");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Notifications in {path} are unreadable ({problem}) and cannot be moved aside ({e.Message}); starting empty");
+        }
+        return new StoredReminderFile();
     }
 }

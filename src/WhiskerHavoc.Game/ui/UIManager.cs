@@ -123,7 +123,7 @@ public class UIManager : Singleton<UIManager>, ILanguageAware
         Time.timeScale = 1f;
         if (currencyCollectionAnimation.Exists()) currencyCollectionAnimation!.CollectCash();
         var game = GameManager.Instance;
-        CurrencyManager.Instance.UpdateCurrency(game.GetFishes() + fish);
+        CurrencyManager.Instance.UpdateCurrency(SaveSystem.AddSaturating(game.GetFishes(), fish));
         SetShown(completePanel, false);
         if (!game.isGameCompleted) return;
         // The cycle has wrapped: the gameplay scene starts again from the first level.

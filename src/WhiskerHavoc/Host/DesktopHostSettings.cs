@@ -1,3 +1,4 @@
+using System.Text;
 using Hearth;
 
 namespace WhiskerHavoc.App.Host;
@@ -23,32 +24,84 @@ public sealed class DesktopHostSettings
     /// <summary>Seconds a simulated rewarded video runs before the reward is earned.</summary>
     public float rewardedVideoSeconds = DefaultRewardedVideoSeconds;
 
-    /// <summary>The settings of <paramref name="dataDirectory"/>, or the defaults (written there) when it has none or they do not read.</summary>
-    public static DesktopHostSettings Load(string dataDirectory)
+    public const string InvalidMarker = ".invalid-";
+
+    /// <summary>
+    /// The settings of <paramref name="dataDirectory"/>, or the defaults when it has none or they do not read:
+    /// a missing file gets the defaults written; an empty or invalid one is kept aside and rewritten with them.
+    /// A null directory (no usable data folder) gives the defaults and writes nothing.
+    /// </summary>
+    public static DesktopHostSettings Load(string? dataDirectory)
     {
+        if (dataDirectory == null) return new DesktopHostSettings();
         var path = Path.Combine(dataDirectory, FileName);
-        if (!File.Exists(path))
+        switch (DataFiles.Read(path, out var bytes, out var problem))
         {
-            var defaults = new DesktopHostSettings();
-            TryWrite(path, defaults);
-            return defaults;
+            case DataFileStatus.Missing:
+                var defaults = new DesktopHostSettings();
+                TryWrite(path, defaults);
+                return defaults;
+            case DataFileStatus.Unreadable:
+                Log.Warning($"Desktop host settings: cannot read {path} ({problem}); using the defaults");
+                return new DesktopHostSettings();
+            case DataFileStatus.NotUsable:
+                return ReplaceBadFile(path, problem);
         }
+        if (!TryDecode(bytes, out var read, out var error)) return ReplaceBadFile(path, error);
+        return read.Validated();
+    }
+
+    private static bool TryDecode(byte[] bytes, out DesktopHostSettings settings, out string error)
+    {
+        settings = null!;
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes);
+        }
+        catch (DecoderFallbackException e)
+        {
+            error = "it holds text that cannot be decoded: " + e.Message;
+            return false;
+        }
+        if (text.Length > 0 && text[0] == '\uFEFF') text = text[1..];
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            error = "it is empty";
+            return false;
+        }
+        try
+        {
+            if (!Json.TryDeserialize<DesktopHostSettings>(text, out var read, out error) || read == null)
+            {
+                if (error.Length == 0) error = "it holds no settings";
+                return false;
+            }
+            settings = read;
+            return true;
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        {
+            error = e.Message;
+            return false;
+        }
+    }
+
+    // The bad copy is kept for the player to look at; the defaults take its place so later starts are quiet.
+    private static DesktopHostSettings ReplaceBadFile(string path, string why)
+    {
+        var defaults = new DesktopHostSettings();
+        try
+        {
+            var aside = DataFiles.MoveAside(path, InvalidMarker);
+            Log.Warning($"Desktop host settings: {path} is not valid ({why}); kept it as {aside} and wrote the defaults");
+            TryWrite(path, defaults);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Desktop host settings: cannot read {path} ({e.Message}); using the defaults");
-            return new DesktopHostSettings();
+            Log.Warning($"Desktop host settings: {path} is not valid ({why}) and cannot be moved aside ({e.Message}); using the defaults");
         }
-        if (!Json.TryDeserialize<DesktopHostSettings>(text, out var read, out var error) || read == null)
-        {
-            Log.Warning($"Desktop host settings: {path} is not valid ({error}); using the defaults");
-            return new DesktopHostSettings();
-        }
-        return read.Validated();
+        return defaults;
     }
 
     /// <summary>Replaces values that cannot be used with the defaults, saying which.</summary>
@@ -78,10 +131,10 @@ public sealed class DesktopHostSettings
         try
         {
             FilePermissions.CreateDirectoryForUser(Path.GetDirectoryName(path)!);
-            // Only the player's own account should be able to change where the privacy button points.
-            using var stream = FilePermissions.OpenForUser(path, FileMode.Create);
-            using var writer = new StreamWriter(stream);
-            writer.Write(Json.Serialize(settings));
+            // Whole or not at all (a kill mid-write must not leave an empty file), and the player's own account
+            // only: the privacy button's address is read from here.
+            var bytes = new UTF8Encoding(false).GetBytes(Json.Serialize(settings));
+            DataFiles.WriteAtomically(path, stream => stream.Write(bytes));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

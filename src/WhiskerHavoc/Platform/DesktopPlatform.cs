@@ -11,15 +11,17 @@ namespace WhiskerHavoc.App.PlatformServices;
 /// </summary>
 public static class DesktopPlatform
 {
-    public static void Install(string dataDirectory)
+    /// <summary>A null <paramref name="dataDirectory"/> (no usable data folder) keeps reminders and analytics in memory.</summary>
+    public static void Install(string? dataDirectory)
     {
-        var notifications = new StoredNotificationService(dataDirectory);
-        Platform.Notifications = notifications;
         Platform.Network = new DesktopNetworkStatus();
-        Platform.Analytics = new LocalAnalyticsSink(dataDirectory);
         var device = new DesktopDeviceInfo();
         Platform.Device = device;
         Log.Info("Device: " + device);
+        if (dataDirectory == null) return;
+        var notifications = new StoredNotificationService(dataDirectory);
+        Platform.Notifications = notifications;
+        Platform.Analytics = new LocalAnalyticsSink(dataDirectory);
 
         void ShowDueReminders(Scene scene)
         {

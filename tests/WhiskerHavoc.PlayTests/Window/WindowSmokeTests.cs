@@ -122,6 +122,8 @@ public class WindowSmokeTests
         Assert.Equal(2, run.exitCode);
         Assert.Contains("Usage:", run.stderr);
         if (args[^1] == "No Such Scene") Assert.Contains("no scene named \"No Such Scene\"", run.stderr);
+        if (args[0] is "--frames" or "--seed" && !int.TryParse(args[1], out _)) Assert.Contains($"{args[0]} needs a whole number, not '{args[1]}'", run.stderr);
+        Assert.DoesNotContain("System.", run.stderr);
     }
 
     [Fact]

@@ -46,7 +46,7 @@ public sealed class StoreCrashSafetyTests : IDisposable
             double delayMs = early ? random.NextDouble() * 60 : random.NextDouble() * 40;
             var (startStep, wasReady) = RunAndKill(delayMs, early);
             if (!wasReady) killsBeforeReady++;
-            if (File.Exists(Path.Combine(storeDir, "prefs.json.tmp"))) killsMidWrite++;
+            if (Directory.GetFiles(storeDir, "prefs.json.tmp*").Length > 0) killsMidWrite++;
 
             var after = Snapshot.Load(storeDir);
             Assert.Empty(after.LoadErrors);

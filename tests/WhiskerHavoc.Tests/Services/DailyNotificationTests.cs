@@ -100,7 +100,7 @@ public class DailyNotificationTests
     }
 
     [Fact]
-    public void A_due_reminder_shows_as_a_toast_for_a_few_seconds_of_real_time_even_while_paused()
+    public void Due_reminders_show_as_one_toast_with_their_count_for_a_few_seconds_of_real_time_even_while_paused()
     {
         PackagedContent.Ensure();
         using var data = new TempDataDirectory();
@@ -114,8 +114,8 @@ public class DailyNotificationTests
 
         var toast = ToastPresenter.Instance!;
         Assert.StartsWith("每日提醒", toast.Current);
-        host.StepSeconds(ToastPresenter.DefaultSeconds + 0.1f);
-        Assert.Equal("Second\ntwo", toast.Current);
+        Assert.EndsWith(" （另有 1 条）", toast.Current);
+        Assert.Equal(0, toast.Waiting);
         host.StepSeconds(ToastPresenter.DefaultSeconds + 0.1f);
         Assert.Null(toast.Current);
         Assert.False(toast.panel!.activeSelf);

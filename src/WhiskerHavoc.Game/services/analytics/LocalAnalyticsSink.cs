@@ -40,7 +40,8 @@ public sealed class LocalAnalyticsSink : IAnalyticsSink
             }
             buffer.WriteByte((byte)'\n');
             FilePermissions.CreateDirectoryForUser(Path.GetDirectoryName(path)!);
-            using (var file = FilePermissions.OpenForUser(path, FileMode.Append, FileShare.Read))
+            // Never through a link planted under the file's name.
+            using (var file = DataFiles.OpenAppend(path))
                 file.Write(buffer.GetBuffer(), 0, (int)buffer.Length);
             Log.Info("Analytics: " + eventName + " recorded in " + FileName);
         }
