@@ -6,7 +6,8 @@ namespace Hearth;
 /// Where an on-screen navigation marker goes: at its target's screen point when that lies inside the
 /// screen less a margin, else on the margin's edge along the line from the screen centre toward the
 /// target, so the marker points the way. A target behind the camera projects mirrored through the
-/// centre; its direction is flipped so the marker still points the way round.
+/// centre; its direction is flipped, and it sits at the middle of the left or right edge, pointing the
+/// way to turn.
 /// </summary>
 public static class ScreenMarkerPlacement
 {
@@ -21,8 +22,14 @@ public static class ScreenMarkerPlacement
         var d = projected - centre;
         if (!behindCamera && MathF.Abs(d.X) <= halfW && MathF.Abs(d.Y) <= halfH)
             return new MarkerPlacement(projected, false, Vector2.Zero);
-        // Behind the camera the projection is mirrored through the centre; such a target always sits at an edge.
-        if (behindCamera) d = -d;
+        // Behind the camera the projection is mirrored through the centre; such a target always sits at an
+        // edge. It goes to the side it is on, at mid height, so the arrow says which way to turn: at the top
+        // or bottom edge it would say "up" or "down" and hide under the screen's bars.
+        if (behindCamera)
+        {
+            d = -d;
+            if (MathF.Abs(d.X) > 1e-3f) d = new Vector2(MathF.Sign(d.X), 0f);
+        }
         // Straight ahead or behind with no sideways offset: point down.
         if (d.LengthSquared() < 1e-6f) d = new Vector2(0f, 1f);
         float scale = MathF.Min(halfW / MathF.Max(MathF.Abs(d.X), 1e-6f), halfH / MathF.Max(MathF.Abs(d.Y), 1e-6f));

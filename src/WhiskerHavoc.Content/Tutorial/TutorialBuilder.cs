@@ -46,7 +46,7 @@ public static class TutorialBuilder
         var (hintCard, hintNext) = Card(root, "Hint card", "tutorial.hint.title", "tutorial.hint", "下一步", keyed: true);
         var hintButton = FindNamed(context.Canvas, "Hint button");
         var hintPointer = hintButton != null
-            ? Pointer(root, "Hint pointer", hintButton.GetComponent<Button>(), Vector2.Zero, new Vector2(-170f, -60f), 120f, "tutorial.hint.pointer", keyed: true)
+            ? Pointer(root, "Hint pointer", hintButton.GetComponent<Button>(), Vector2.Zero, new Vector2(-160f, -60f), 28f, "tutorial.hint.pointer", keyed: true)
             : null;
         var (finish, letsGo) = Card(root, "Finish card", "准备好了吗?", "tutorial.finish", "开始捣蛋!", keyed: true);
         foreach (var card in new[] { throwCard, weaponCard, hintCard, finish, hintPointer }) card?.SetActive(false);
@@ -71,6 +71,8 @@ public static class TutorialBuilder
         gotIt.onClick.AddSceneListener(() =>
         {
             tutorial.EndButtonsTutorial();
+            // The cards sit where the how-to line does; it comes back with the last card's button.
+            howTo?.SetActive(false);
             throwCard.SetActive(true);
         });
         throwNext.onClick.AddSceneListener(() =>
@@ -93,6 +95,7 @@ public static class TutorialBuilder
         letsGo.onClick.AddSceneListener(() =>
         {
             finish.SetActive(false);
+            howTo?.SetActive(true);
             tutorial.EndTutorial();
         });
         return tutorial;
