@@ -4,7 +4,7 @@ namespace Hearth;
 
 /// <summary>
 /// Where an on-screen navigation marker goes: at its target's screen point when that lies inside the
-/// screen less a margin, else on the margin's edge along the line from the screen centre toward the
+/// screen less a margin (a wider one at the top, under the screen's bars, when asked), else on the margin's edge along the line from the screen centre toward the
 /// target, so the marker points the way. A target behind the camera projects mirrored through the
 /// centre; its direction is flipped, and it sits at the middle of the left or right edge, pointing the
 /// way to turn.
@@ -14,11 +14,14 @@ public static class ScreenMarkerPlacement
     /// <param name="projected">The target's screen point (pixels, y down) as the camera projects it.</param>
     /// <param name="behindCamera">The target lies behind the camera plane.</param>
     /// <param name="margin">Distance kept from every screen edge, in pixels.</param>
-    public static MarkerPlacement Place(Vector2 projected, bool behindCamera, float screenWidth, float screenHeight, float margin)
+    /// <param name="topMargin">Distance kept from the top edge instead, where a screen keeps its bars; negative means <paramref name="margin"/>.</param>
+    public static MarkerPlacement Place(Vector2 projected, bool behindCamera, float screenWidth, float screenHeight, float margin, float topMargin = -1f)
     {
-        var centre = new Vector2(screenWidth * 0.5f, screenHeight * 0.5f);
+        if (topMargin < 0f) topMargin = margin;
+        float top = MathF.Min(topMargin, screenHeight - margin - 2f);
+        var centre = new Vector2(screenWidth * 0.5f, (top + screenHeight - margin) * 0.5f);
         float halfW = MathF.Max(1f, centre.X - margin);
-        float halfH = MathF.Max(1f, centre.Y - margin);
+        float halfH = MathF.Max(1f, centre.Y - top);
         var d = projected - centre;
         if (!behindCamera && MathF.Abs(d.X) <= halfW && MathF.Abs(d.Y) <= halfH)
             return new MarkerPlacement(projected, false, Vector2.Zero);

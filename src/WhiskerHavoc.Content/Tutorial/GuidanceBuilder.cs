@@ -25,9 +25,11 @@ public static class GuidanceBuilder
         GameObject? holder = null;
         if (parent != null)
         {
-            holder = UiFactory.Element("How-to line", parent, BottomCentre, new Vector2(0f, 40f), new Vector2(640f, 46f)).gameObject;
-            var plate = RoundedPlate.Create("How-to plate", holder.transform, UiFactory.Centre, Vector2.Zero, new Vector2(640f, 46f), UiPalette.Plate.WithAlpha(0.85f), 20f);
-            var text = UiFactory.Label("How-to text", plate.transform, "", 21, UiPalette.Light, UiFactory.Centre, Vector2.Zero, new Vector2(620f, 42f), TextAnchor.MiddleCenter, bold: true);
+            // Low in the middle, between the stick and the action buttons; room for two lines.
+            var size = new Vector2(660f, 58f);
+            holder = UiFactory.Element("How-to line", parent, BottomCentre, new Vector2(0f, 44f), size).gameObject;
+            var plate = RoundedPlate.Create("How-to plate", holder.transform, UiFactory.Centre, Vector2.Zero, size, UiPalette.Plate.WithAlpha(0.85f), 20f);
+            var text = UiFactory.Label("How-to text", plate.transform, "", 20, UiPalette.Light, UiFactory.Centre, Vector2.Zero, size - new Vector2(24f, 4f), TextAnchor.MiddleCenter, bold: true);
             text.raycastTarget = false;
             plate.gameObject.SetActive(false);
             var line = holder.AddComponent<TaskHowToLine>(l => { l.plate = plate.gameObject; l.label = text; });

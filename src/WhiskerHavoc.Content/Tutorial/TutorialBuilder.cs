@@ -138,13 +138,13 @@ public static class TutorialBuilder
     {
         // Low in the middle, between the stick and the buttons: up top it would cover the look pointer's caption.
         // A card that teaches a key has room for three lines.
-        float height = keyed ? 230f : 180f, width = keyed ? 640f : 560f;
+        float height = keyed ? 250f : 180f, width = keyed ? 660f : 560f;
         var plate = RoundedPlate.CreateWithRim(name, parent, new Vector2(0.5f, 0f), new Vector2(0f, 50f + height * 0.5f), new Vector2(width, height),
             UiPalette.Card, UiPalette.CardRim, 24f, 4f);
         float top = height * 0.5f;
         var titleText = UiFactory.Label("Title", plate.transform, title, 32, UiPalette.Ink, UiFactory.Centre, new Vector2(0f, top - 34f), new Vector2(width - 40f, 44f), TextAnchor.MiddleCenter, bold: true);
-        var bodyText = UiFactory.Label("Body", plate.transform, body, keyed ? 22 : 24, UiPalette.SoftInk, UiFactory.Centre, new Vector2(0f, keyed ? 12f : 8f),
-            new Vector2(width - 40f, keyed ? 100f : 40f), TextAnchor.MiddleCenter);
+        var bodyText = UiFactory.Label("Body", plate.transform, body, keyed ? 21 : 24, UiPalette.SoftInk, UiFactory.Centre, new Vector2(0f, keyed ? 8f : 8f),
+            new Vector2(width - 40f, keyed ? 124f : 40f), TextAnchor.MiddleCenter);
         if (keyed)
         {
             // Titles of teaching cards are table keys too, so they read in either language.

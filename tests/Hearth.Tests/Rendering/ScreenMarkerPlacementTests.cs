@@ -35,6 +35,21 @@ public class ScreenMarkerPlacementTests
         if (clamped) Assert.Equal(1f, place.direction.Length(), 0.001f);
     }
 
+    [Theory]
+    // Under the wide top margin: pushed down to it, pointing up.
+    [InlineData(640, 60, false, 640, 150, true)]
+    // Below it: stays put.
+    [InlineData(300, 400, false, 300, 400, false)]
+    // Behind the camera: the side, at the middle of the box rather than of the screen.
+    [InlineData(500, 300, true, 1240, 415, true)]
+    public void A_wider_top_margin_keeps_markers_out_of_the_top_band(float px, float py, bool behind, float ex, float ey, bool clamped)
+    {
+        var place = ScreenMarkerPlacement.Place(new Vector2(px, py), behind, W, H, Margin, topMargin: 150);
+        Assert.Equal(ex, place.position.X, 0.5f);
+        Assert.Equal(ey, place.position.Y, 0.5f);
+        Assert.Equal(clamped, place.clamped);
+    }
+
     [Fact]
     public void A_clamped_marker_points_from_the_centre_toward_the_target()
     {
