@@ -12,6 +12,8 @@ namespace Hearth.Raylib;
 public sealed class MarkerOverlay
 {
     private const float Margin = 40f;
+    /// <summary>The top band the game's bars cover, plus half an icon (reference pixels): a marker drawn there would hide under them.</summary>
+    private const float TopMargin = 175f;
     private readonly IconDrawer icons;
     private readonly List<Rect> keepOut = new();
 
@@ -33,7 +35,7 @@ public sealed class MarkerOverlay
             var world = m.WorldPoint;
             bool behind = Vector3.Dot(world - cameraPosition, cameraForward) <= 0f;
             var projected = RL.GetWorldToScreenEx(CoordinateSpace.ToRaylib(world), camera, width, height);
-            var place = ScreenMarkerPlacement.Place(projected, behind, width, height, Margin * uiScale);
+            var place = ScreenMarkerPlacement.Place(projected, behind, width, height, Margin * uiScale, TopMargin * uiScale);
             float size = m.size * uiScale;
             place = ScreenMarkerPlacement.KeepClear(place, keepOut, size * 0.8f, width, height, Margin * uiScale);
             var tint = SceneRenderer.ToRl(m.color);

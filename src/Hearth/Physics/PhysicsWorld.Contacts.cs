@@ -89,17 +89,18 @@ internal sealed partial class PhysicsWorld
             DeliverTrigger(pair.B, pair.A, call);
             return;
         }
-        Fill(pair.ForA, pair.B, pair.VelocityB - pair.VelocityA, pair.Point, pair.Normal);
-        Fill(pair.ForB, pair.A, pair.VelocityA - pair.VelocityB, pair.Point, -pair.Normal);
+        Fill(pair.ForA, pair.B, pair.VelocityB - pair.VelocityA, pair.VelocityB, pair.Point, pair.Normal);
+        Fill(pair.ForB, pair.A, pair.VelocityA - pair.VelocityB, pair.VelocityA, pair.Point, -pair.Normal);
         DeliverCollision(pair.A, pair.ForA, call);
         DeliverCollision(pair.B, pair.ForB, call);
     }
 
-    private static void Fill(Collision c, Collider other, Vector3 relative, Vector3 point, Vector3 normal)
+    private static void Fill(Collision c, Collider other, Vector3 relative, Vector3 otherVelocity, Vector3 point, Vector3 normal)
     {
         c.gameObject = other.gameObject;
         c.collider = other;
         c.relativeVelocity = relative;
+        c.otherVelocity = otherVelocity;
         c.point = point;
         c.normal = normal;
     }

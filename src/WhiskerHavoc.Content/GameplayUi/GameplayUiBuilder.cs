@@ -228,6 +228,8 @@ public static class GameplayUiBuilder
         var tear = GameButton.Round("Tear button", parent, RightMiddle, new Vector2(-180f, upper), 84f, UiPalette.Danger, "cloth", "撕扯 E");
         var sleep = GameButton.Round("Sleep button", parent, RightMiddle, new Vector2(-180f, lower), 84f, UiPalette.Calm, "sleep", "睡觉 E");
         var special = GameButton.Round("Special item button", parent, RightMiddle, new Vector2(-290f, lower), 84f, UiPalette.Success, "grab", "拿起 E");
+        // A weapon pickup is handed over after a rewarded video: the button says so with the hint button's badge.
+        UiFactory.Image("Video badge", special.transform, UiFactory.Centre, new Vector2(30f, 30f), new Vector2(32f), Color.white, "video").raycastTarget = false;
         foreach (var b in new[] { door, lamp, tear, sleep, special }) b.gameObject.SetActive(false);
         return (door, lamp, tear, sleep, special);
     }

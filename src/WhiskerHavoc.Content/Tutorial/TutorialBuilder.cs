@@ -9,9 +9,11 @@ namespace WhiskerHavoc.Content.Tutorial;
 
 /// <summary>
 /// The first-play tutorial of "Chapter 1": hands and arrows at the on-screen stick, the look area and the
-/// action buttons with a card explaining them (its button ends the controls part), then a last card whose
-/// button ends the tutorial for good. While the pointers show, the quest line and hint button step aside.
-/// The cat is turned toward the TV, where the first level's mischief starts. Built after the cutscenes.
+/// action buttons with a card explaining them (its button ends the controls part), then cards that teach
+/// throwing, the special weapons and the hint, each with its key and its on-screen control, and a last
+/// card whose button ends the tutorial for good. While the pointers show, the quest line, the how-to line
+/// and the hint button step aside. The cat is turned toward the TV, where the first level's mischief
+/// starts. Built after the cutscenes. Keys in the texts come from <see cref="ControlKeys"/>.
 /// </summary>
 public static class TutorialBuilder
 {
@@ -34,12 +36,21 @@ public static class TutorialBuilder
         shown.Add(Pointer(controls.transform, "Look pointer", Find<OnScreenLookArea>(context), LookSpot, new Vector2(0f, 140f), 0f,
             "拖动这里环顾四周\n或移动鼠标"));
         shown.Add(Pointer(controls.transform, "Buttons pointer", Find<OnScreenButton>(context), ButtonsSpot, new Vector2(-60f, 170f), 25f,
-            "跳跃 · 推 · 抓取\n空格 / F / E"));
+            "tutorial.buttons", keyed: true));
 
         shown.RemoveAll(static go => go == null);
         var (_, gotIt) = Card(controls.transform, "Controls card", "新手教程", "喵! 先学会走路、张望和捣蛋的本领。", "知道了");
-        var (finish, letsGo) = Card(root, "Finish card", "准备好了吗?", "任务写在左上角。别被奶奶抓住!", "开始捣蛋!");
-        finish.SetActive(false);
+        // One card per action the levels need beyond walking: each says its key and where its button is.
+        var (throwCard, throwNext) = Card(root, "Throw card", "tutorial.throw.title", "tutorial.throw", "下一步", keyed: true);
+        var (weaponCard, weaponNext) = Card(root, "Weapons card", "tutorial.weapons.title", "tutorial.weapons", "下一步", keyed: true);
+        var (hintCard, hintNext) = Card(root, "Hint card", "tutorial.hint.title", "tutorial.hint", "下一步", keyed: true);
+        var hintButton = FindNamed(context.Canvas, "Hint button");
+        var hintPointer = hintButton != null
+            ? Pointer(root, "Hint pointer", hintButton.GetComponent<Button>(), Vector2.Zero, new Vector2(-160f, -60f), 28f, "tutorial.hint.pointer", keyed: true)
+            : null;
+        var (finish, letsGo) = Card(root, "Finish card", "准备好了吗?", "tutorial.finish", "开始捣蛋!", keyed: true);
+        foreach (var card in new[] { throwCard, weaponCard, hintCard, finish, hintPointer }) card?.SetActive(false);
+        var howTo = GuidanceBuilder.Build(context);
 
         var lookAt = new GameObject("Tutorial look spot");
         lookAt.transform.position = HouseLayout.Tv + new Vector3(0f, 0.8f, 0f);
@@ -48,7 +59,8 @@ public static class TutorialBuilder
         {
             t.tutorialEnabledObjects.AddRange(shown);
             t.tutorialDisabledObjects.Add(FindNamed(context.Canvas, "Quest line"));
-            t.tutorialDisabledObjects.Add(FindNamed(context.Canvas, "Hint button"));
+            t.tutorialDisabledObjects.Add(hintButton);
+            t.tutorialDisabledObjects.Add(howTo);
             t.playerLookAt = lookAt;
             t.inputManager = EngineObject.FindObjectOfType<InputManager>(includeInactive: true);
         });
@@ -59,11 +71,31 @@ public static class TutorialBuilder
         gotIt.onClick.AddSceneListener(() =>
         {
             tutorial.EndButtonsTutorial();
+            // The cards sit where the how-to line does; it comes back with the last card's button.
+            howTo?.SetActive(false);
+            throwCard.SetActive(true);
+        });
+        throwNext.onClick.AddSceneListener(() =>
+        {
+            throwCard.SetActive(false);
+            weaponCard.SetActive(true);
+        });
+        weaponNext.onClick.AddSceneListener(() =>
+        {
+            weaponCard.SetActive(false);
+            hintCard.SetActive(true);
+            hintPointer?.SetActive(true);
+        });
+        hintNext.onClick.AddSceneListener(() =>
+        {
+            hintCard.SetActive(false);
+            hintPointer?.SetActive(false);
             finish.SetActive(true);
         });
         letsGo.onClick.AddSceneListener(() =>
         {
             finish.SetActive(false);
+            howTo?.SetActive(true);
             tutorial.EndTutorial();
         });
         return tutorial;
@@ -74,7 +106,8 @@ public static class TutorialBuilder
     /// follows the control's layout (and joins the tutorial's objects on its own); otherwise at the
     /// control's usual spot inside the tutorial's group. Returns the pointer when it sits outside the group.
     /// </summary>
-    private static GameObject? Pointer(Transform tutorialRoot, string name, Behaviour? control, Vector2 spot, Vector2 offset, float tilt, string caption)
+    private static GameObject? Pointer(Transform tutorialRoot, string name, Behaviour? control, Vector2 spot, Vector2 offset, float tilt, string caption,
+        bool keyed = false)
     {
         Transform parent;
         Vector2 anchor, position;
@@ -96,19 +129,29 @@ public static class TutorialBuilder
         arrow.transform.localRotation = Rotation.Euler(0f, 0f, tilt - 90f);
         arrow.gameObject.AddComponent<PointerBob>();
         var plate = RoundedPlate.Create("Caption", holder.transform, UiFactory.Centre, new Vector2(0f, 48f), new Vector2(240f, 62f), UiPalette.Plate, 16f);
-        UiFactory.Label("Text", plate.transform, caption, 20, UiPalette.Light, UiFactory.Centre, Vector2.Zero, new Vector2(228f, 58f), TextAnchor.MiddleCenter, bold: true);
+        var text = UiFactory.Label("Text", plate.transform, caption, 20, UiPalette.Light, UiFactory.Centre, Vector2.Zero, new Vector2(228f, 58f), TextAnchor.MiddleCenter, bold: true);
+        if (keyed) KeyedLabel.On(text, caption);
         return control != null ? holder.gameObject : null;
     }
 
-    private static (GameObject card, Button button) Card(Transform parent, string name, string title, string body, string buttonLabel)
+    private static (GameObject card, Button button) Card(Transform parent, string name, string title, string body, string buttonLabel, bool keyed = false)
     {
         // Low in the middle, between the stick and the buttons: up top it would cover the look pointer's caption.
-        var plate = RoundedPlate.CreateWithRim(name, parent, new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(560f, 180f),
+        // A card that teaches a key has room for three lines.
+        float height = keyed ? 250f : 180f, width = keyed ? 660f : 560f;
+        var plate = RoundedPlate.CreateWithRim(name, parent, new Vector2(0.5f, 0f), new Vector2(0f, 50f + height * 0.5f), new Vector2(width, height),
             UiPalette.Card, UiPalette.CardRim, 24f, 4f);
-        UiFactory.Label("Title", plate.transform, title, 32, UiPalette.Ink, UiFactory.Centre, new Vector2(0f, 56f), new Vector2(520f, 44f), TextAnchor.MiddleCenter, bold: true);
-        // Two lines of body and a button wide enough for the English labels on one line.
-        UiFactory.Label("Body", plate.transform, body, 22, UiPalette.SoftInk, UiFactory.Centre, new Vector2(0f, 4f), new Vector2(520f, 54f), TextAnchor.MiddleCenter);
-        var button = GameButton.Create("Button", plate.transform, UiFactory.Centre, new Vector2(0f, -52f), new Vector2(320f, 56f),
+        float top = height * 0.5f;
+        var titleText = UiFactory.Label("Title", plate.transform, title, 32, UiPalette.Ink, UiFactory.Centre, new Vector2(0f, top - 34f), new Vector2(width - 40f, 44f), TextAnchor.MiddleCenter, bold: true);
+        var bodyText = UiFactory.Label("Body", plate.transform, body, keyed ? 21 : 22, UiPalette.SoftInk, UiFactory.Centre, new Vector2(0f, keyed ? 8f : 4f),
+            new Vector2(width - 40f, keyed ? 124f : 54f), TextAnchor.MiddleCenter);
+        if (keyed)
+        {
+            // Titles of teaching cards are table keys too, so they read in either language.
+            if (title.StartsWith("tutorial.", StringComparison.Ordinal)) KeyedLabel.On(titleText, title);
+            KeyedLabel.On(bodyText, body);
+        }
+        var button = GameButton.Create("Button", plate.transform, UiFactory.Centre, new Vector2(0f, -top + 38f), new Vector2(320f, 56f),
             UiPalette.Success, buttonLabel, null, UiPalette.Light, 26);
         // The card's button must be clickable while it shows; Escape presses it too.
         plate.gameObject.AddComponent<ModalPanel>(m => m.escapeButton = button);

@@ -53,8 +53,11 @@ public class GrannyController : Behaviour, IDetectable
             ShootGranny(SpecialItemType.Bee);
             return;
         }
-        var body = item.grabbable?.rb ?? collision.rigidbody;
-        float s = body != null ? body.velocity.Length() : 0f;
+        // The item's own speed as it met her, from before the contact: its body's velocity is read after
+        // the contact has pushed it, so Granny walking into a resting item would read as a throw. An item
+        // still in the paws is never a throw, however the cat carries it.
+        bool held = item.grabbable != null && item.grabbable.isGrabbed;
+        float s = held ? 0f : collision.otherVelocity.Length();
         Log.Info("hit force: " + s.ToString(CultureInfo.InvariantCulture));
         if (s > hitDetectForce)
         {

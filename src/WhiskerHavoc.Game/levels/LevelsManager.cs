@@ -115,6 +115,18 @@ public class LevelsManager : Singleton<LevelsManager>
         currentLevelData?.CurrentTaskProp()?.SetIndicators(show);
     }
 
+    /// <summary>Makes the markers of the first incomplete task throb for a while; hidden ones are left alone.</summary>
+    public void PulseIndicators(float seconds = MarkerPulse.DefaultSeconds)
+    {
+        var slot = currentLevelData?.CurrentTaskProp();
+        if (slot == null) return;
+        for (int i = 0; i < slot.indicators.Count; i++)
+        {
+            var marker = slot.indicators[i];
+            if (marker.Exists() && marker!.activeInHierarchy) MarkerPulse.Pulse(marker, seconds);
+        }
+    }
+
     /// <summary>Scene hook: the chosen task's markers show only while <paramref name="levelNo"/> is the current level number.</summary>
     public void ShowDefaultIndicators(int levelNo)
     {

@@ -30,6 +30,8 @@ public class UIManager : Singleton<UIManager>, ILanguageAware
     public Image? levelFillImg;
     public GameObject? grabButton;
     public GameObject? hintButton;
+    /// <summary>Raised once a watched hint has put the markers up, for the screen to say where to look.</summary>
+    public readonly SceneEvent onHintShown = new();
     public Button? doorButton, lampButton, tearButton, sleepButton, grabSpecialItem;
 
     // Set while a completed level's reward is still to be taken; one level pays one reward.
@@ -141,12 +143,14 @@ public class UIManager : Singleton<UIManager>, ILanguageAware
         OpenAD.Instance.ADVideo(HintPlacement, hintSuccess);
     }
 
-    /// <summary>Success handler of the hint video.</summary>
+    /// <summary>Success handler of the hint video: the markers show and throb, so even markers already up give something new to see.</summary>
     public void OnHintSuccess()
     {
         var coordinator = GamePlayManager.Instance;
         var levels = coordinator.levelsManager.Exists() ? coordinator.levelsManager! : LevelsManager.Instance;
         levels.ShowIndicators(true);
+        levels.PulseIndicators();
+        onHintShown.Invoke();
     }
 
     /// <summary>Scene hook: the hint button hides while <paramref name="levelNo"/> is the level number in play.</summary>

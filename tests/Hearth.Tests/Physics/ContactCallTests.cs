@@ -67,6 +67,27 @@ public class ContactCallTests
     }
 
     [Fact]
+    public void A_mover_walking_into_a_resting_ball_sees_the_ball_at_rest_though_the_push_sends_it_off()
+    {
+        var host = new HeadlessHost();
+        Hearth.Physics.gravity = Vector3.Zero;
+        var walker = new GameObject("walker");
+        walker.AddComponent<Rigidbody>(r => r.isKinematic = true);
+        walker.AddComponent<BoxCollider>(b => b.size = new Vector3(0.5f, 1f, 0.5f));
+        var walkerCalls = walker.AddComponent<ContactRecorder>();
+        var ball = PhysicsScene.SphereBody("ball", new Vector3(0, 0, 1), 0.1f);
+        for (int i = 0; i < 40; i++)
+        {
+            walker.transform.position += new Vector3(0, 0, 2f * Time.fixedDeltaTime);
+            host.Step();
+        }
+        Assert.Equal("Enter:ball", walkerCalls.Calls[0]);
+        Assert.True(ball.velocity.Z > 1f, "the walker pushes the ball along");
+        Assert.Equal(Vector3.Zero, walkerCalls.FirstOtherVelocity);
+        Assert.Equal(-2f, walkerCalls.FirstRelativeVelocity.Z, 1);
+    }
+
+    [Fact]
     public void Triggers_report_enter_stay_exit_to_both_sides_and_never_block()
     {
         var host = new HeadlessHost();

@@ -38,12 +38,13 @@ internal sealed class ContactRecorder : Behaviour
 {
     public readonly List<string> Calls = new();
     public Vector3 FirstRelativeVelocity;
+    public Vector3 FirstOtherVelocity;
     public Vector3 FirstNormal;
     public Vector3 FirstPoint;
 
     protected internal override void OnCollisionEnter(Collision collision)
     {
-        if (!Calls.Exists(c => c.StartsWith("Enter:"))) { FirstRelativeVelocity = collision.relativeVelocity; FirstNormal = collision.normal; FirstPoint = collision.point; }
+        if (!Calls.Exists(c => c.StartsWith("Enter:"))) { FirstRelativeVelocity = collision.relativeVelocity; FirstOtherVelocity = collision.otherVelocity; FirstNormal = collision.normal; FirstPoint = collision.point; }
         Calls.Add("Enter:" + collision.gameObject.name);
     }
 

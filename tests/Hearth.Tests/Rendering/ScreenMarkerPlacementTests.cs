@@ -21,6 +21,9 @@ public class ScreenMarkerPlacementTests
     [InlineData(740, 2360, false, 656, 680, true)]
     // Behind the camera, projected to the left of the centre: really to the right, so the right edge.
     [InlineData(500, 360, true, 1240, 360, true)]
+    // Behind and above or below: still the side it is on, at mid height, never the top or bottom edge.
+    [InlineData(600, 100, true, 1240, 360, true)]
+    [InlineData(900, 700, true, 40, 360, true)]
     // Dead behind: points down rather than nowhere.
     [InlineData(640, 360, true, 640, 680, true)]
     public void Markers_stay_put_on_screen_and_clamp_toward_the_target_off_it(float px, float py, bool behind, float ex, float ey, bool clamped)
@@ -30,6 +33,21 @@ public class ScreenMarkerPlacementTests
         Assert.Equal(ey, place.position.Y, 0.5f);
         Assert.Equal(clamped, place.clamped);
         if (clamped) Assert.Equal(1f, place.direction.Length(), 0.001f);
+    }
+
+    [Theory]
+    // Under the wide top margin: pushed down to it, pointing up.
+    [InlineData(640, 60, false, 640, 150, true)]
+    // Below it: stays put.
+    [InlineData(300, 400, false, 300, 400, false)]
+    // Behind the camera: the side, at the middle of the box rather than of the screen.
+    [InlineData(500, 300, true, 1240, 415, true)]
+    public void A_wider_top_margin_keeps_markers_out_of_the_top_band(float px, float py, bool behind, float ex, float ey, bool clamped)
+    {
+        var place = ScreenMarkerPlacement.Place(new Vector2(px, py), behind, W, H, Margin, topMargin: 150);
+        Assert.Equal(ex, place.position.X, 0.5f);
+        Assert.Equal(ey, place.position.Y, 0.5f);
+        Assert.Equal(clamped, place.clamped);
     }
 
     [Fact]

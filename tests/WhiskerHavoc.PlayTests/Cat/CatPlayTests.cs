@@ -136,6 +136,8 @@ public class CatPlayTests
         bool inView = host.StepUntil(() => Aim(model.position, camera, tolerance: 2f) && pickupButton.gameObject.activeInHierarchy, maxFrames: 600);
         StopLooking();
         Assert.True(inView, "the pickup's button never showed");
+        // It asks for a rewarded video, and says so with the video badge.
+        Assert.True(pickupButton.transform.Find("Video badge")!.gameObject.activeInHierarchy);
 
         input.PressKey(KeyCode.E);
         host.Step(3);

@@ -3,6 +3,8 @@ using Vantor.SaveData;
 using WhiskerHavoc.Content;
 using WhiskerHavoc.Content.Cutscenes;
 using WhiskerHavoc.Tests;
+using WhiskerHavoc.Content.GameplayUi;
+using WhiskerHavoc.Content.Tutorial;
 
 namespace WhiskerHavoc.PlayTests.Cutscenes;
 
@@ -87,16 +89,38 @@ public sealed class ChapterOneCutscenesPlayTest : IDisposable
             Assert.False(overlaps, $"the card covers the caption of {pointer.name}");
         }
 
-        input.ClickOn(GameObject.Find("Controls card")!.transform.Find("Button")!.GetComponent<RectTransform>()!);
+        input.ClickOn(CardButton("Controls card"));
         host.Step(3);
         Assert.False(controls.activeSelf);
         Assert.True(questLine.activeSelf);
-        input.ClickOn(GameObject.Find("Finish card")!.transform.Find("Button")!.GetComponent<RectTransform>()!);
+
+        // Then one card per action the levels need, each naming its keys; the how-to line waits meanwhile.
+        var howTo = EngineObject.FindObjectOfType<TaskHowToLine>(includeInactive: true)!;
+        foreach (var (teaching, tokens) in new[]
+        {
+            ("Throw card", new[] { "throw", "push" }),
+            ("Weapons card", new[] { "grab", "shoot", "throw" }),
+            ("Hint card", new[] { "hint" }),
+        })
+        {
+            var body = GameObject.Find(teaching)!.transform.Find("Body")!.GetComponent<Text>()!.text;
+            foreach (var token in tokens) Assert.Contains(ControlKeys.Name(token)!, body);
+            Assert.DoesNotContain("{", body);
+            Assert.False(howTo.gameObject.activeInHierarchy, $"the how-to line shows under the {teaching}");
+            input.ClickOn(CardButton(teaching));
+            host.Step(3);
+            Assert.Null(GameObject.Find(teaching));
+        }
+        input.ClickOn(CardButton("Finish card"));
         host.Step(3);
 
         Assert.Null(GameObject.Find("Finish card"));
         Assert.Contains("\"GameTutorial\":false", Store.GetString("SaveData"));
+        // The first task's how-to names the grab key.
+        Assert.Contains(ControlKeys.Name("grab")!, howTo.Shown);
     }
+
+    private static RectTransform CardButton(string card) => GameObject.Find(card)!.transform.Find("Button")!.GetComponent<RectTransform>()!;
 
     [Fact]
     public void The_cats_controls_and_the_tutorials_arrows_on_them_stay_out_of_sight_while_the_opening_plays()

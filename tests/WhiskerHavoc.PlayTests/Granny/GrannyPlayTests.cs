@@ -54,6 +54,11 @@ public class GrannyPlayTests
         Assert.False(machine.holdState);
         var spawn = cat.spawnPoint != null ? cat.spawnPoint.position : HouseLayout.CatSpawn;
         Assert.True(host.StepUntil(() => Vector3.Distance(cat.transform.position, spawn) < 0.5f, 60 * 5), "the cat was not respawned");
+        // The player is told what happened and where the cat woke up, through the fade and a little after.
+        var notice = EngineObject.FindObjectOfType<WhiskerHavoc.Content.GameplayUi.CaughtNotice>()!;
+        Assert.True(notice.IsShown);
+        Assert.Equal(UiText.Get(WhiskerHavoc.Content.GameplayUi.CaughtNotice.TitleKey, null), notice.title!.text);
+        Assert.Contains(UiText.Get("room.Living room", null), notice.where!.text);
 
         // The chase cooldown ends the attack and she is back on her rounds, walking again.
         Assert.True(host.StepUntil(() => machine.currentState == machine.grannyPatrollingState, 60 * 12), "she never went back to patrolling");
@@ -61,6 +66,7 @@ public class GrannyPlayTests
         host.StepSeconds(3f);
         Assert.True(Vector3.Distance(resumedAt, granny.transform.position) > 1f);
         Assert.False(machine.malee.activeSelf);
+        Assert.False(notice.IsShown);
     }
 
     /// <summary>

@@ -47,9 +47,62 @@ public class GrannyControllerTests
         var handle = new GameObject("handle", cup.transform).AddComponent<BoxCollider>();
         body.velocity = new System.Numerics.Vector3(4f, 0f, 0f);
 
-        f.Controller.ItemHitTest(new Collision { gameObject = handle.gameObject, collider = handle });
+        f.Controller.ItemHitTest(new Collision { gameObject = handle.gameObject, collider = handle, otherVelocity = body.velocity });
 
         Assert.Equal(1, f.Hits);
+    }
+
+    [Fact]
+    public void Her_walking_into_a_resting_ball_is_no_hit_though_it_sends_the_ball_off_but_a_ball_thrown_at_her_is()
+    {
+        var f = new GrannyFixture();
+        var granny = f.Controller.gameObject;
+        granny.AddComponent<Rigidbody>(b => { b.isKinematic = true; b.useGravity = false; });
+        granny.AddComponent<CapsuleCollider>(c => { c.center = new System.Numerics.Vector3(0f, 0.8f, 0f); c.height = 1.6f; c.radius = 0.28f; });
+        var resting = Ball("resting ball", new System.Numerics.Vector3(0f, 0.9f, 0.6f));
+
+        for (int i = 0; i < 40 && !Log.ContainsFragment("hit force"); i++)
+        {
+            granny.transform.position += new System.Numerics.Vector3(0f, 0f, 2f * Time.fixedDeltaTime);
+            f.Host.Step();
+        }
+
+        Assert.True(Log.ContainsFragment("hit force"), "she never touched the ball");
+        f.Host.Step(2);
+        Assert.True(resting.velocity.Length() > 1f, "the push should send the ball off");
+        Assert.Equal(0, f.Hits);
+        Assert.NotSame(f.Machine.grannyChasingState, f.State);
+
+        var thrown = Ball("thrown ball", granny.transform.position + new System.Numerics.Vector3(0f, 0.9f, -1.5f));
+        thrown.velocity = new System.Numerics.Vector3(0f, 0f, 8f);
+        Assert.True(f.Host.StepUntil(() => f.Hits > 0, 30), "the thrown ball never counted");
+        Assert.Same(f.Machine.grannyChasingState, f.State);
+    }
+
+    [Fact]
+    public void An_item_in_the_paws_never_counts_however_fast_the_cat_carries_it()
+    {
+        var f = new GrannyFixture();
+        var ball = Ball("held ball", System.Numerics.Vector3.Zero);
+        var grabbable = ball.GetComponent<Grabbable>()!;
+        f.Host.Step();
+        grabbable.Grab();
+
+        f.Controller.ItemHitTest(new Collision { gameObject = ball.gameObject, collider = ball.GetComponent<SphereCollider>()!, otherVelocity = new System.Numerics.Vector3(4f, 0f, 0f) });
+
+        Assert.True(Log.Contains("hit force: 0"));
+        Assert.Equal(0, f.Hits);
+    }
+
+    private static Rigidbody Ball(string name, System.Numerics.Vector3 at)
+    {
+        var go = new GameObject(name);
+        go.transform.position = at;
+        var body = go.AddComponent<Rigidbody>(b => { b.useGravity = false; b.mass = 0.2f; });
+        go.AddComponent<SphereCollider>(c => c.radius = 0.1f);
+        var grabbable = go.AddComponent<Grabbable>(g => g.rb = body);
+        go.AddComponent<Item>(i => { i.itemType = ItemType.ball; i.grabbable = grabbable; });
+        return body;
     }
 
     [Theory]

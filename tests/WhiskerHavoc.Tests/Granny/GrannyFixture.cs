@@ -61,6 +61,6 @@ internal sealed class GrannyFixture
         var grabbable = go.AddComponent<Grabbable>(g => g.rb = body);
         go.AddComponent<Item>(i => { i.itemType = type; i.grabbable = grabbable; });
         body.velocity = new Vector3(0f, 0f, speed);
-        Controller.ItemHitTest(new Collision { gameObject = go, collider = collider });
+        Controller.ItemHitTest(new Collision { gameObject = go, collider = collider, otherVelocity = body.velocity });
     }
 }

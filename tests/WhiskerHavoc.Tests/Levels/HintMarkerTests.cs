@@ -68,4 +68,24 @@ public class HintMarkerTests
         }
         Assert.Equal(new[] { 0, 0, 0 }, measuredOn);
     }
+
+    [Fact]
+    public void A_throbbing_marker_hidden_midway_comes_back_at_its_usual_size_and_a_second_hint_restarts_the_throb()
+    {
+        var marker = new GameObject("Marker").AddComponent<ScreenMarker>(m => m.size = 64f);
+        var pulse = MarkerPulse.Pulse(marker.gameObject, seconds: 2f);
+        host.Step(10);
+        Assert.True(marker.size > 64f && marker.transform.localScale.X > 1f);
+
+        marker.gameObject.SetActive(false);
+        Assert.Equal(64f, marker.size);
+        Assert.Equal(Vector3.One, marker.transform.localScale);
+
+        marker.gameObject.SetActive(true);
+        Assert.Same(pulse, MarkerPulse.Pulse(marker.gameObject, seconds: 2f));
+        host.StepSeconds(1.5f);
+        Assert.True(marker.size > 64f);
+        host.StepSeconds(0.6f);
+        Assert.Equal(64f, marker.size);
+    }
 }
