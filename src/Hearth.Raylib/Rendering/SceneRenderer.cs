@@ -153,19 +153,23 @@ public sealed unsafe class SceneRenderer : IDisposable
         seenThrough[seenThroughCount++] = r;
     }
 
-    // After everything else: the shell over whatever stands in front, then the object again, which
-    // wins the depth test only where it is itself in sight, so hidden parts show as their outlined shape.
+    // After everything else: every shell over whatever stands in front, then every outlined object again,
+    // which wins the depth test only where it is itself in sight; so hidden parts show as their outlined
+    // shape, and the parts of one model do not paint over each other's bodies.
     private void DrawSeenThroughOutlines()
     {
+        if (seenThroughCount == 0) return;
+        Rlgl.DisableDepthTest();
         for (int i = 0; i < seenThroughCount; i++)
         {
             var r = seenThrough[i];
-            var world = r.transform.localToWorldMatrix;
-            int parts = meshes.Parts(r.kind, r.size, r.offset, partMeshes, partLocals);
-            Rlgl.DisableDepthTest();
-            DrawOutline(r, world, parts);
-            Rlgl.EnableDepthTest();
-            DrawBody(r, world, parts);
+            DrawOutline(r, r.transform.localToWorldMatrix, meshes.Parts(r.kind, r.size, r.offset, partMeshes, partLocals));
+        }
+        Rlgl.EnableDepthTest();
+        for (int i = 0; i < seenThroughCount; i++)
+        {
+            var r = seenThrough[i];
+            DrawBody(r, r.transform.localToWorldMatrix, meshes.Parts(r.kind, r.size, r.offset, partMeshes, partLocals));
         }
         seenThroughCount = 0;
     }

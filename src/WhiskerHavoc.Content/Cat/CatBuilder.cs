@@ -1,8 +1,8 @@
 using System.Numerics;
 using Hearth;
+using WhiskerHavoc.Content.Context;
 using WhiskerHavoc.Content.GameplayUi;
 using WhiskerHavoc.Content.House;
-using WhiskerHavoc.Content.Scenes;
 using WhiskerHavoc.Content.Widgets;
 
 namespace WhiskerHavoc.Content.Cat;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Hearth;
 using Vantor.FadeSystem;
+using WhiskerHavoc.Content.Context;
 using WhiskerHavoc.Content.GameplayUi;
-using WhiskerHavoc.Content.Scenes;
 using WhiskerHavoc.Content.Widgets;
 
 namespace WhiskerHavoc.Content.Cutscenes;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Hearth;
 using Vantor.Animation;
+using WhiskerHavoc.Content.Context;
 using WhiskerHavoc.Content.House;
-using WhiskerHavoc.Content.Scenes;
 
 namespace WhiskerHavoc.Content.Granny;
 

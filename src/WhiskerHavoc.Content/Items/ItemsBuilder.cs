@@ -1,6 +1,6 @@
 using System.Numerics;
 using Hearth;
-using WhiskerHavoc.Content.Scenes;
+using WhiskerHavoc.Content.Context;
 using static Hearth.PrimitiveKind;
 using L = WhiskerHavoc.Content.House.HouseLayout;
 

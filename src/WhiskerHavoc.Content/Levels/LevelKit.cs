@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Hearth;
-using WhiskerHavoc.Content.Scenes;
+using WhiskerHavoc.Content.Context;
 
 namespace WhiskerHavoc.Content.Levels;
 

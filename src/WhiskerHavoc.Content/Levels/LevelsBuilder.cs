@@ -1,6 +1,6 @@
 using System.Numerics;
 using Hearth;
-using WhiskerHavoc.Content.Scenes;
+using WhiskerHavoc.Content.Context;
 
 namespace WhiskerHavoc.Content.Levels;
 

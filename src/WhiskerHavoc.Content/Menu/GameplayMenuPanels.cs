@@ -1,5 +1,5 @@
 using Hearth;
-using WhiskerHavoc.Content.Scenes;
+using WhiskerHavoc.Content.Context;
 
 namespace WhiskerHavoc.Content.Menu;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hearth;
+using WhiskerHavoc.Content.Context;
 using WhiskerHavoc.Content.House;
-using WhiskerHavoc.Content.Scenes;
 using WhiskerHavoc.Content.Widgets;
 using P = WhiskerHavoc.Content.Props.PropsPalette;
 

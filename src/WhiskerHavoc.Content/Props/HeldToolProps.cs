@@ -1,6 +1,6 @@
 using System.Numerics;
 using Hearth;
-using WhiskerHavoc.Content.Scenes;
+using WhiskerHavoc.Content.Context;
 using WhiskerHavoc.Content.Widgets;
 using P = WhiskerHavoc.Content.Props.PropsPalette;
 

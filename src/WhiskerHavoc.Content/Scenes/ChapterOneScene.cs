@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hearth;
+using WhiskerHavoc.Content.Context;
 using WhiskerHavoc.Content.House;
 
 namespace WhiskerHavoc.Content.Scenes;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hearth;
 using Vantor.Audio;
 using WhiskerHavoc.Content.Audio;
+using WhiskerHavoc.Content.Context;
 using WhiskerHavoc.Content.Widgets;
 
 namespace WhiskerHavoc.Content.Scenes;

@@ -1,8 +1,8 @@
 using Hearth;
 using Vantor.Animation;
 using WhiskerHavoc.Content;
+using WhiskerHavoc.Content.Context;
 using WhiskerHavoc.Content.Granny;
-using WhiskerHavoc.Content.Scenes;
 
 namespace WhiskerHavoc.PlayTests.Granny;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Hearth;
 using WhiskerHavoc.Content;
+using WhiskerHavoc.Content.Context;
 using WhiskerHavoc.Content.House;
 using WhiskerHavoc.Content.Props;
-using WhiskerHavoc.Content.Scenes;
 
 namespace WhiskerHavoc.PlayTests.Props;
 

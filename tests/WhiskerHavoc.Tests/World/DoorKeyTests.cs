@@ -1,6 +1,6 @@
 using Hearth;
+using WhiskerHavoc.Content.Context;
 using WhiskerHavoc.Content.Props;
-using WhiskerHavoc.Content.Scenes;
 
 namespace WhiskerHavoc.Tests.World;
 

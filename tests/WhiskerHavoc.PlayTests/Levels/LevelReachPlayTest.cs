@@ -7,7 +7,7 @@ using WhiskerHavoc.Content.Levels;
 using WhiskerHavoc.Content.Props;
 using Xunit.Abstractions;
 
-namespace WhiskerHavoc.PlayTests.Loop;
+namespace WhiskerHavoc.PlayTests.Levels;
 
 /// <summary>
 /// Whether a person can play the levels of "Chapter 1" as built: for every task, the thing it asks about can

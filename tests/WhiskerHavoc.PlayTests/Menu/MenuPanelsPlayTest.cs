@@ -3,7 +3,7 @@ using WhiskerHavoc.App.Host;
 using WhiskerHavoc.Content;
 using WhiskerHavoc.Tests;
 
-namespace WhiskerHavoc.PlayTests.Economy;
+namespace WhiskerHavoc.PlayTests.Menu;
 
 /// <summary>
 /// The menu's shop and settings as a player uses them, headless and through the UI event system: what is

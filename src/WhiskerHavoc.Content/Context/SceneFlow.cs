@@ -3,7 +3,7 @@ using Hearth;
 using Vantor.FadeSystem;
 using WhiskerHavoc.Content.Widgets;
 
-namespace WhiskerHavoc.Content.Scenes;
+namespace WhiskerHavoc.Content.Context;
 
 /// <summary>
 /// Pieces every scene that loads another one needs: the game manager with its loading canvas and fill

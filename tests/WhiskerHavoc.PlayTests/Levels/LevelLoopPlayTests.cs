@@ -3,7 +3,7 @@ using Vantor.SaveData;
 using WhiskerHavoc.Content;
 using WhiskerHavoc.Content.Levels;
 
-namespace WhiskerHavoc.PlayTests.Loop;
+namespace WhiskerHavoc.PlayTests.Levels;
 
 /// <summary>Plays level 1 of "Chapter 1" headless: its tasks through their scene events, the reward through the panel's buttons.</summary>
 public class LevelLoopPlayTests

@@ -1,6 +1,6 @@
 using Hearth;
 
-namespace WhiskerHavoc.Content.Scenes;
+namespace WhiskerHavoc.Content.Context;
 
 /// <summary>
 /// What the builders of the gameplay scene hand to each other while it is built: the house, the

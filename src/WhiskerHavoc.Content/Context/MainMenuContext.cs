@@ -1,6 +1,6 @@
 using Hearth;
 
-namespace WhiskerHavoc.Content.Scenes;
+namespace WhiskerHavoc.Content.Context;
 
 /// <summary>
 /// What the builders of the menu scene hand to each other: the menu canvas, the menu controller, the fish

@@ -3,7 +3,7 @@ using WhiskerHavoc.Content;
 using WhiskerHavoc.Content.GameplayUi;
 using WhiskerHavoc.Content.Tutorial;
 
-namespace WhiskerHavoc.PlayTests.Loop;
+namespace WhiskerHavoc.PlayTests.Levels;
 
 /// <summary>What the screen teaches in the real "Chapter 1": each task's how-to line, and what a watched hint shows.</summary>
 public class TeachingPlayTests

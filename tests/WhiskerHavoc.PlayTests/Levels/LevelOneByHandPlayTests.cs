@@ -3,7 +3,7 @@ using Hearth;
 using Vantor.SaveData;
 using WhiskerHavoc.Content;
 
-namespace WhiskerHavoc.PlayTests.Loop;
+namespace WhiskerHavoc.PlayTests.Levels;
 
 /// <summary>Level 1 played with keys and mouse only, as a new player would after the opening cutscene.</summary>
 public class LevelOneByHandPlayTests

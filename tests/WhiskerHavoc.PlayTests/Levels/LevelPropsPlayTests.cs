@@ -5,7 +5,7 @@ using WhiskerHavoc.Content;
 using WhiskerHavoc.Content.House;
 using WhiskerHavoc.Content.Levels;
 
-namespace WhiskerHavoc.PlayTests.Loop;
+namespace WhiskerHavoc.PlayTests.Levels;
 
 /// <summary>The props the levels add to the house, under real physics: things dropped into them, the cat and Granny walking in.</summary>
 public class LevelPropsPlayTests

@@ -1,6 +1,6 @@
 using Hearth;
 
-namespace WhiskerHavoc.Content.Scenes;
+namespace WhiskerHavoc.Content.Widgets;
 
 /// <summary>The warm colours of the splash and menu screens.</summary>
 public static class MenuPalette

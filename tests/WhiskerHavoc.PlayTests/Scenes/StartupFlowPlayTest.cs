@@ -4,7 +4,7 @@ using WhiskerHavoc.App.Host;
 using WhiskerHavoc.Content;
 using WhiskerHavoc.Tests;
 
-namespace WhiskerHavoc.PlayTests.Flow;
+namespace WhiskerHavoc.PlayTests.Scenes;
 
 /// <summary>A new player's first start, headless: splash, menu, Play, and the gameplay scene behind the loading bar.</summary>
 public sealed class StartupFlowPlayTest : IDisposable

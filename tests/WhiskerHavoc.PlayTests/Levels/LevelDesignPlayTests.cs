@@ -2,7 +2,7 @@ using Hearth;
 using WhiskerHavoc.Content;
 using WhiskerHavoc.Content.Levels;
 
-namespace WhiskerHavoc.PlayTests.Loop;
+namespace WhiskerHavoc.PlayTests.Levels;
 
 /// <summary>The eight levels as built in "Chapter 1": every task can be done, and the story uses every cutscene.</summary>
 public class LevelDesignPlayTests
