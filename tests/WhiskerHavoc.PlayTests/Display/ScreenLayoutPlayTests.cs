@@ -187,6 +187,33 @@ public sealed class ScreenLayoutPlayTests : IDisposable
         Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct().Take(30)));
     }
 
+    [Fact]
+    public void Task_complete_is_gone_before_the_next_task_shows_on_the_quest_line()
+    {
+        Start(1280, 720, english: true, "Chapter 1");
+        ShowEverythingAtOnce(UIManager.Instance, english: true);
+        var line = EngineObject.FindObjectOfType<QuestUI>()!;
+        var done = new Dorrin.Task { discription = "溜进厨房", xp = 10 };
+        line.UpdateTask(done, 0f);
+        host.Step(2);
+        line.OnQuestComplete(done.xp);
+        host.Step(60);
+        Assert.True(line.completeTitle!.transform.localScale.X > 0.9f, "the tick never showed");
+
+        line.UpdateTask(new Dorrin.Task { discription = "偷看奶奶的卧室", xp = 10 }, 0f);
+        for (int frame = 0; frame < 60; frame++)
+        {
+            host.Step();
+            Canvas.GetDrawOrder(drawOrder);
+            var text = line.discriptionTxt!;
+            if (!text.text.StartsWith("Peek into Granny") || text.drawColor.a <= 0.05f) continue;
+            var title = line.completeTitle!.GetComponent<RectTransform>()!.GetScreenRect();
+            Assert.True(Overlap(title, text.rectTransform.GetScreenRect()) == null,
+                $"frame {frame}: \"Task complete!\" at {Short(title)} is drawn over \"{text.text}\"");
+        }
+        Assert.Equal(0f, line.completeBG!.fillAmount);
+    }
+
     /// <summary>The quest line with the longest task, the banner, and every context button shown together.</summary>
     private void ShowEverythingAtOnce(UIManager ui, bool english)
     {
