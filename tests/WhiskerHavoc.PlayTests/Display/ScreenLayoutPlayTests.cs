@@ -134,10 +134,10 @@ public sealed class ScreenLayoutPlayTests : IDisposable
             c.SetActive(false);
         }
         var offer = EngineObject.FindObjectOfType<SpecialOffer>(includeInactive: true)!;
-        foreach (var line in new[] { offer.beeDis, offer.fireDis, offer.electricDis })
+        foreach (var weapon in new[] { SpecialItemType.Bee, SpecialItemType.Fire, SpecialItemType.Electric })
         {
             offer.offerPanel!.SetActive(true);
-            offer.offerText!.text = line;
+            offer.offerText!.text = offer.OfferLine(weapon);
             Check("offer", english);
         }
         offer.offerPanel!.SetActive(false);
