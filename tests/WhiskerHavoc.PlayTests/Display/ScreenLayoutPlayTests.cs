@@ -214,6 +214,28 @@ public sealed class ScreenLayoutPlayTests : IDisposable
         Assert.Equal(0f, line.completeBG!.fillAmount);
     }
 
+    [Fact]
+    public void The_tutorial_steps_out_of_sight_while_a_panel_of_the_screen_is_open()
+    {
+        Start(1280, 720, english: false, "Chapter 1");
+        EngineObject.FindObjectOfType<TimelineManager>()!.SkipTimelineClick();
+        host.Step(10);
+        bool TutorialShows()
+        {
+            Layout();
+            return drawOrder.Any(g => g.GetComponentInParent<Canvas>()?.gameObject.name == "Tutorial canvas");
+        }
+        Assert.True(host.StepUntil(TutorialShows, 600), "the tutorial never showed");
+        var ui = UIManager.Instance;
+        ui.Pause(true);
+        Assert.False(TutorialShows(), "the tutorial covers the pause panel");
+        ui.SettingClick();
+        Assert.False(TutorialShows(), "the tutorial covers the settings");
+        ui.settingPanel!.SetActive(false);
+        ui.Pause(false);
+        Assert.True(TutorialShows(), "the tutorial did not come back after the pause");
+    }
+
     /// <summary>The quest line with the longest task, the banner, and every context button shown together.</summary>
     private void ShowEverythingAtOnce(UIManager ui, bool english)
     {
