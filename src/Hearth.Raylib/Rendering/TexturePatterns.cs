@@ -80,11 +80,13 @@ public static class TexturePatterns
         return dx * dx + dy * dy < 5 ? 0.82f : 0.97f;
     }
 
-    // A coarse weave.
+    // A soft weave: smooth threads 8 px apart, a little grain. Hard-edged 2 px stripes beat against the
+    // screen's pixels on a rug seen low across the floor and drew dark wavy lines over it.
     private static float Fabric(int x, int y)
     {
-        bool warp = ((x / 2) + (y / 4)) % 2 == 0;
-        return (warp ? 0.9f : 0.8f) + 0.05f * Hash(x, y);
+        const float k = MathF.PI * 2f / 8f;
+        float weave = MathF.Sin(x * k) * MathF.Sin(y * k);
+        return 0.86f + 0.035f * weave + 0.02f * (Hash(x, y) - 0.5f);
     }
 
     private static float Hash(int a, int b)

@@ -114,6 +114,18 @@ public static class GameplayUiBuilder
         if (layout != null && anger != null && anger.GetComponent<RectTransform>() is { } angerRect)
             layout.Add(angerRect, NarrowLevelBar + (angerRect.anchoredPosition - WideLevelBar) - new Vector2(0f, 6f));
         if (anger != null && anger.GetComponent<MarkerKeepOut>() == null) anger.gameObject.AddComponent<MarkerKeepOut>();
+        // The tutorial sorts above this screen: it steps out of sight while a panel is open.
+        var tutorial = EngineObject.FindObjectsOfType<Canvas>(includeInactive: true).FirstOrDefault(c => c.gameObject.name == TutorialCanvasName);
+        if (tutorial != null && context.Ui != null && context.Canvas != null)
+        {
+            var ui = context.Ui;
+            context.Canvas.AddComponent<CoveredByPanels>(c =>
+            {
+                c.target = tutorial;
+                foreach (var panel in new[] { ui.pausePanel, ui.completePanel, ui.failPanel, ui.settingPanel, ui.shopPanel })
+                    if (panel != null) c.panels.Add(panel);
+            });
+        }
         // And off the cat's own stick and buttons, built after this screen.
         if (context.Canvas != null)
         {
@@ -124,6 +136,7 @@ public static class GameplayUiBuilder
         }
     }
 
+    private const string TutorialCanvasName = "Tutorial canvas";
     private static readonly string[] CatButtons = { "Jump button", "Push button", "Grab button" };
     private static readonly Vector2 WideLevelBar = new(124f, -50f);
     private static readonly Vector2 NarrowLevelBar = new(0f, -154f);

@@ -52,10 +52,10 @@ public static class OfferBuilder
         var offer = canvas.gameObject.AddComponent<SpecialOffer>(o =>
         {
             o.offerClip = SoundLibrary.Get(ChimeRecipe);
-            // The offer's text is filled in when it opens, so it is looked up in the table here.
-            o.beeDis = UiText.Get(BeeText, BeeText);
-            o.fireDis = UiText.Get(FireText, FireText);
-            o.electricDis = UiText.Get(ElectricText, ElectricText);
+            // Table keys: the offer looks its text up when it opens, in the language chosen by then.
+            o.beeDis = BeeText;
+            o.fireDis = FireText;
+            o.electricDis = ElectricText;
             o.offerText = text;
             o.offerPanel = panel;
             o.specialOfferObjs = pictures;

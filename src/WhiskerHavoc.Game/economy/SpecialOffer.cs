@@ -64,6 +64,18 @@ public class SpecialOffer : Singleton<SpecialOffer>
         }
     }
 
+    /// <summary>The offer's line for a weapon in the player's language (the fields hold table keys).</summary>
+    public string OfferLine(SpecialItemType type)
+    {
+        string key = type switch
+        {
+            SpecialItemType.Electric => electricDis,
+            SpecialItemType.Fire => fireDis,
+            _ => beeDis,
+        };
+        return UiText.Get(key, key);
+    }
+
     /// <summary>Opens the offer of one weapon with the game paused; nothing while the moment is not quiet.</summary>
     public void ShowSpecialOffer(SpecialItemType specialItemType)
     {
@@ -71,12 +83,7 @@ public class SpecialOffer : Singleton<SpecialOffer>
         Time.timeScale = 0f;
         StopRoutine(timerRoutine);
         this.specialItemType = specialItemType;
-        if (offerText.Exists()) offerText!.text = specialItemType switch
-        {
-            SpecialItemType.Electric => electricDis,
-            SpecialItemType.Fire => fireDis,
-            _ => beeDis,
-        };
+        if (offerText.Exists()) offerText!.text = OfferLine(specialItemType);
         if (AudioManager.Instance.Exists()) AudioManager.Instance!.PlaySFX(offerClip, 1f);
         appearNo++;
         offerOpen = true;

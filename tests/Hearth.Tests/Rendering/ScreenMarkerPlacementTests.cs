@@ -56,4 +56,35 @@ public class ScreenMarkerPlacementTests
         var place = ScreenMarkerPlacement.Place(new Vector2(-1000, 360), false, W, H, Margin);
         Assert.Equal(new Vector2(-1, 0), place.direction);
     }
+
+    [Fact]
+    public void A_clamped_marker_slides_along_the_edge_off_the_screens_own_pieces()
+    {
+        // A counter across the top middle, and a button column on the right edge.
+        var blocked = new List<Rect> { Rect.MinMax(450, 0, 700, 70), Rect.MinMax(1180, 200, 1280, 420) };
+        const float pad = 20;
+
+        var placed = ScreenMarkerPlacement.Place(new Vector2(690, -3000), false, W, H, Margin);
+        var top = ScreenMarkerPlacement.KeepClear(placed, blocked, pad, W, H, Margin);
+        // The nearer way off it: to its right end, the pad kept.
+        Assert.Equal((722f, 40f), (top.position.X, top.position.Y), new ToleranceComparer(4f));
+        Assert.Equal(placed.direction, top.direction);
+
+        var right = ScreenMarkerPlacement.KeepClear(ScreenMarkerPlacement.Place(new Vector2(5000, 330), false, W, H, Margin), blocked, pad, W, H, Margin);
+        Assert.Equal(1240f, right.position.X, 0.5f);
+        Assert.True(right.position.Y <= 180f || right.position.Y >= 440f, $"still on the buttons at {right.position}");
+
+        // Over its target on screen, a marker stays even on a piece; with the whole edge blocked it stays put.
+        var onScreen = new MarkerPlacement(new Vector2(600, 30), false, Vector2.Zero);
+        Assert.Equal(onScreen, ScreenMarkerPlacement.KeepClear(onScreen, blocked, pad, W, H, Margin));
+        var everywhere = new List<Rect> { Rect.MinMax(0, 0, W, H) };
+        var stuck = ScreenMarkerPlacement.Place(new Vector2(690, -3000), false, W, H, Margin);
+        Assert.Equal(stuck, ScreenMarkerPlacement.KeepClear(stuck, everywhere, pad, W, H, Margin));
+    }
+
+    private sealed class ToleranceComparer(float tolerance) : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) a, (float, float) b) => MathF.Abs(a.Item1 - b.Item1) <= tolerance && MathF.Abs(a.Item2 - b.Item2) <= tolerance;
+        public int GetHashCode((float, float) v) => 0;
+    }
 }

@@ -134,10 +134,10 @@ public sealed class ScreenLayoutPlayTests : IDisposable
             c.SetActive(false);
         }
         var offer = EngineObject.FindObjectOfType<SpecialOffer>(includeInactive: true)!;
-        foreach (var line in new[] { offer.beeDis, offer.fireDis, offer.electricDis })
+        foreach (var weapon in new[] { SpecialItemType.Bee, SpecialItemType.Fire, SpecialItemType.Electric })
         {
             offer.offerPanel!.SetActive(true);
-            offer.offerText!.text = line;
+            offer.offerText!.text = offer.OfferLine(weapon);
             Check("offer", english);
         }
         offer.offerPanel!.SetActive(false);
@@ -185,6 +185,55 @@ public sealed class ScreenLayoutPlayTests : IDisposable
         Check("pause after the switch", english: true);
         Assert.Equal("Level 1", ui.levelNoTxt!.text);
         Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct().Take(30)));
+    }
+
+    [Fact]
+    public void Task_complete_is_gone_before_the_next_task_shows_on_the_quest_line()
+    {
+        Start(1280, 720, english: true, "Chapter 1");
+        ShowEverythingAtOnce(UIManager.Instance, english: true);
+        var line = EngineObject.FindObjectOfType<QuestUI>()!;
+        var done = new Dorrin.Task { discription = "溜进厨房", xp = 10 };
+        line.UpdateTask(done, 0f);
+        host.Step(2);
+        line.OnQuestComplete(done.xp);
+        host.Step(60);
+        Assert.True(line.completeTitle!.transform.localScale.X > 0.9f, "the tick never showed");
+
+        line.UpdateTask(new Dorrin.Task { discription = "偷看奶奶的卧室", xp = 10 }, 0f);
+        for (int frame = 0; frame < 60; frame++)
+        {
+            host.Step();
+            Canvas.GetDrawOrder(drawOrder);
+            var text = line.discriptionTxt!;
+            if (!text.text.StartsWith("Peek into Granny") || text.drawColor.a <= 0.05f) continue;
+            var title = line.completeTitle!.GetComponent<RectTransform>()!.GetScreenRect();
+            Assert.True(Overlap(title, text.rectTransform.GetScreenRect()) == null,
+                $"frame {frame}: \"Task complete!\" at {Short(title)} is drawn over \"{text.text}\"");
+        }
+        Assert.Equal(0f, line.completeBG!.fillAmount);
+    }
+
+    [Fact]
+    public void The_tutorial_steps_out_of_sight_while_a_panel_of_the_screen_is_open()
+    {
+        Start(1280, 720, english: false, "Chapter 1");
+        EngineObject.FindObjectOfType<TimelineManager>()!.SkipTimelineClick();
+        host.Step(10);
+        bool TutorialShows()
+        {
+            Layout();
+            return drawOrder.Any(g => g.GetComponentInParent<Canvas>()?.gameObject.name == "Tutorial canvas");
+        }
+        Assert.True(host.StepUntil(TutorialShows, 600), "the tutorial never showed");
+        var ui = UIManager.Instance;
+        ui.Pause(true);
+        Assert.False(TutorialShows(), "the tutorial covers the pause panel");
+        ui.SettingClick();
+        Assert.False(TutorialShows(), "the tutorial covers the settings");
+        ui.settingPanel!.SetActive(false);
+        ui.Pause(false);
+        Assert.True(TutorialShows(), "the tutorial did not come back after the pause");
     }
 
     /// <summary>The quest line with the longest task, the banner, and every context button shown together.</summary>
