@@ -132,9 +132,17 @@ public static class Log
         var path = filePath!;
         file!.Dispose();
         file = null;
-        fileBytes = 0;
-        File.Move(path, path + PreviousSuffix, overwrite: true);
+        try
+        {
+            File.Move(path, path + PreviousSuffix, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ConsoleLine($"[warning] log file {path} could not be rotated ({e.Message}); it goes on growing");
+        }
         OpenLocked(path);
+        // Where the rename failed, the next try comes after another full file, not at every line.
+        fileBytes = 0;
     }
 
     private static void OpenLocked(string path)

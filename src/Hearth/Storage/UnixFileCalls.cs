@@ -27,8 +27,21 @@ internal static class UnixFileCalls
     public const int TooManyLinks = 40; // ELOOP: the final part of the path is a link
     public const int WouldBlock = 11;
 
-    public static bool Available { get; } = OperatingSystem.IsLinux()
-        && RuntimeInformation.ProcessArchitecture is Architecture.X64 or Architecture.Arm64;
+    public static bool Available { get; } = Probe();
+
+    // A C library without statx (before glibc 2.28) or not found by name leaves the managed paths in charge.
+    private static bool Probe()
+    {
+        if (!OperatingSystem.IsLinux() || RuntimeInformation.ProcessArchitecture is not (Architecture.X64 or Architecture.Arm64)) return false;
+        try
+        {
+            return Statx(-100, "/", 0, StatxType, new byte[256]) == 0;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
 
     // O_NOFOLLOW is the one flag whose value differs between the two architectures.
     private static int NoFollow => RuntimeInformation.ProcessArchitecture == Architecture.X64 ? 0x20000 : 0x8000;

@@ -28,10 +28,14 @@ public static class SaveProblemNotice
             }
             SceneManager.sceneLoaded += ShowOnce;
         }
-        Store.WriteFailed += reason =>
-        {
-            Log.Error($"{WriteFailedToast}: {reason}");
-            ToastPresenter.Show(UiText.Get(WriteFailedToast, WriteFailedToast) + "\n" + reason);
-        };
+        // Once per process however many runs it makes (tests run the game again and again in one).
+        Store.WriteFailed -= ShowWriteFailure;
+        Store.WriteFailed += ShowWriteFailure;
+    }
+
+    private static void ShowWriteFailure(string reason)
+    {
+        Log.Error($"{WriteFailedToast}: {reason}");
+        ToastPresenter.Show(UiText.Get(WriteFailedToast, WriteFailedToast) + "\n" + reason);
     }
 }
