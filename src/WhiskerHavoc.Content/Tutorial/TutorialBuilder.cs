@@ -39,7 +39,7 @@ public static class TutorialBuilder
             "tutorial.buttons", keyed: true));
 
         shown.RemoveAll(static go => go == null);
-        var (_, gotIt) = Card(controls.transform, "Controls card", "新手教程", "喵! 先学会走路、张望和捣蛋的本领。", "知道了");
+        var (_, gotIt) = Card(controls.transform, "Controls card", "新手教程", "tutorial.controls", "知道了", keyed: true);
         // One card per action the levels need beyond walking: each says its key and where its button is.
         var (throwCard, throwNext) = Card(root, "Throw card", "tutorial.throw.title", "tutorial.throw", "下一步", keyed: true);
         var (weaponCard, weaponNext) = Card(root, "Weapons card", "tutorial.weapons.title", "tutorial.weapons", "下一步", keyed: true);
