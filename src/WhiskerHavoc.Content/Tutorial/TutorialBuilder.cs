@@ -39,16 +39,16 @@ public static class TutorialBuilder
             "tutorial.buttons", keyed: true));
 
         shown.RemoveAll(static go => go == null);
-        var (_, gotIt) = Card(controls.transform, "Controls card", "新手教程", "喵! 先学会走路、张望和捣蛋的本领。", "知道了");
+        var (_, gotIt) = Card(controls.transform, "Controls card", "新手教程", "tutorial.controls", "知道了");
         // One card per action the levels need beyond walking: each says its key and where its button is.
-        var (throwCard, throwNext) = Card(root, "Throw card", "tutorial.throw.title", "tutorial.throw", "下一步", keyed: true);
-        var (weaponCard, weaponNext) = Card(root, "Weapons card", "tutorial.weapons.title", "tutorial.weapons", "下一步", keyed: true);
-        var (hintCard, hintNext) = Card(root, "Hint card", "tutorial.hint.title", "tutorial.hint", "下一步", keyed: true);
+        var (throwCard, throwNext) = Card(root, "Throw card", "tutorial.throw.title", "tutorial.throw", "下一步");
+        var (weaponCard, weaponNext) = Card(root, "Weapons card", "tutorial.weapons.title", "tutorial.weapons", "下一步");
+        var (hintCard, hintNext) = Card(root, "Hint card", "tutorial.hint.title", "tutorial.hint", "下一步");
         var hintButton = FindNamed(context.Canvas, "Hint button");
         var hintPointer = hintButton != null
             ? Pointer(root, "Hint pointer", hintButton.GetComponent<Button>(), Vector2.Zero, new Vector2(-160f, -60f), 28f, "tutorial.hint.pointer", keyed: true)
             : null;
-        var (finish, letsGo) = Card(root, "Finish card", "准备好了吗?", "tutorial.finish", "开始捣蛋!", keyed: true);
+        var (finish, letsGo) = Card(root, "Finish card", "准备好了吗?", "tutorial.finish", "开始捣蛋!");
         foreach (var card in new[] { throwCard, weaponCard, hintCard, finish, hintPointer }) card?.SetActive(false);
         var howTo = GuidanceBuilder.Build(context);
 
@@ -134,23 +134,23 @@ public static class TutorialBuilder
         return control != null ? holder.gameObject : null;
     }
 
-    private static (GameObject card, Button button) Card(Transform parent, string name, string title, string body, string buttonLabel, bool keyed = false)
+    /// <summary>
+    /// A card low in the middle, between the stick and the buttons (up top it would cover the look pointer's
+    /// caption), with room for three lines. Its body, and its title when that is a "tutorial." key, are
+    /// text-table keys whose "{key}" tokens name the controls.
+    /// </summary>
+    private static (GameObject card, Button button) Card(Transform parent, string name, string title, string body, string buttonLabel)
     {
-        // Low in the middle, between the stick and the buttons: up top it would cover the look pointer's caption.
-        // A card that teaches a key has room for three lines.
-        float height = keyed ? 250f : 180f, width = keyed ? 660f : 560f;
-        var plate = RoundedPlate.CreateWithRim(name, parent, new Vector2(0.5f, 0f), new Vector2(0f, 50f + height * 0.5f), new Vector2(width, height),
+        var size = new Vector2(660f, 250f);
+        var plate = RoundedPlate.CreateWithRim(name, parent, new Vector2(0.5f, 0f), new Vector2(0f, 50f + size.Y * 0.5f), size,
             UiPalette.Card, UiPalette.CardRim, 24f, 4f);
-        float top = height * 0.5f;
-        var titleText = UiFactory.Label("Title", plate.transform, title, 32, UiPalette.Ink, UiFactory.Centre, new Vector2(0f, top - 34f), new Vector2(width - 40f, 44f), TextAnchor.MiddleCenter, bold: true);
-        var bodyText = UiFactory.Label("Body", plate.transform, body, keyed ? 21 : 22, UiPalette.SoftInk, UiFactory.Centre, new Vector2(0f, keyed ? 8f : 4f),
-            new Vector2(width - 40f, keyed ? 124f : 54f), TextAnchor.MiddleCenter);
-        if (keyed)
-        {
-            // Titles of teaching cards are table keys too, so they read in either language.
-            if (title.StartsWith("tutorial.", StringComparison.Ordinal)) KeyedLabel.On(titleText, title);
-            KeyedLabel.On(bodyText, body);
-        }
+        float top = size.Y * 0.5f;
+        var titleText = UiFactory.Label("Title", plate.transform, title, 32, UiPalette.Ink, UiFactory.Centre, new Vector2(0f, top - 34f), new Vector2(size.X - 40f, 44f), TextAnchor.MiddleCenter, bold: true);
+        var bodyText = UiFactory.Label("Body", plate.transform, body, 21, UiPalette.SoftInk, UiFactory.Centre, new Vector2(0f, 8f),
+            new Vector2(size.X - 40f, 124f), TextAnchor.MiddleCenter);
+        if (title.StartsWith("tutorial.", StringComparison.Ordinal)) KeyedLabel.On(titleText, title);
+        KeyedLabel.On(bodyText, body);
+        // Wide enough for the English labels on one line.
         var button = GameButton.Create("Button", plate.transform, UiFactory.Centre, new Vector2(0f, -top + 38f), new Vector2(320f, 56f),
             UiPalette.Success, buttonLabel, null, UiPalette.Light, 26);
         // The card's button must be clickable while it shows; Escape presses it too.
