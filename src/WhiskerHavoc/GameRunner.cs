@@ -34,6 +34,9 @@ public static class GameRunner
         Log.AttachFile(Path.Combine(Application.persistentDataPath, "player.log"));
         // Progress and settings persist in the data folder from the first scene on.
         Store.Open(Application.persistentDataPath);
+        // The player's look, sound, window and key settings, checked as they are read.
+        PlayerSettings.Load();
+        InputBindings.Load();
         // Rewarded videos ask in a window; headless there is no one to ask, so they count as watched.
         LaunchSettings.adsMode = options.ads ?? (options.headless ? "watch" : "prompt");
         Platform.Host = new DesktopHostActivity(DesktopHostSettings.Load(Application.persistentDataPath), DesktopHostActivity.ParseMode(LaunchSettings.adsMode));
