@@ -53,6 +53,7 @@ internal sealed class InputFrameSystem : IFrameSystem
         EventSystem.RunPointerPass();
         OnScreenStick.AddHeldValues(OnScreen);
         CombineAxes();
+        FocusNavigator.Run();
     }
 
     private void CombineAxes()

@@ -61,6 +61,7 @@ public static class CatBuilder
             c.depth = 10f;
         });
         cameraObject.AddComponent<VirtualCameraRig>();
+        cameraObject.AddComponent<FieldOfViewSetting>(f => f.view = camera);
         cameraObject.AddComponent<AudioListener>();
         var grabPoint = new GameObject("Grab point", cameraObject.transform).transform;
         grabPoint.localPosition = GrabPointLocal;
@@ -122,6 +123,7 @@ public static class CatBuilder
             var ui = context.Ui;
             if (ui != null) d.contextButtons.AddRange(new[] { ui.doorButton, ui.lampButton, ui.tearButton, ui.sleepButton, ui.grabSpecialItem });
         });
+        input.gameObject.AddComponent<BoundControls>(b => { b.inputList = input; b.taps = controls.Taps; });
         if (context.Ui != null) context.Ui.grabButton = controls.GrabButton.gameObject;
         context.Cat = player;
     }

@@ -3,8 +3,8 @@ using Hearth;
 namespace WhiskerHavoc.Content.Cat;
 
 /// <summary>
-/// Desktop keys beyond the input list: right click or Q fires the special weapon, H presses the hint
-/// button, and E presses whichever of the context buttons (door, lamp, tear, sleep, pickup) is showing.
+/// Desktop keys beyond the input list, as the binding table has them: right click or Q fires the special
+/// weapon, H presses the hint button, and the grab key (E) presses whichever of the context buttons (door, lamp, tear, sleep, pickup) is showing.
 /// Each press goes through the same call the on-screen control makes. While the pointer is held for
 /// mouse look the buttons cannot be clicked, and freeing it with Escape pauses the game.
 /// </summary>
@@ -19,11 +19,11 @@ public sealed class DesktopShortcuts : Behaviour
     protected override void Update()
     {
         if (Time.timeScale == 0f) return;
-        if ((Input.GetMouseButtonDown(1) || Input.GetKeyDown(KeyCode.Q)) && player.Exists())
+        if (InputBindings.Pressed(GameAction.Weapon) && player.Exists())
             player!.InputShootSpecialWeapon(Input.mousePosition);
-        if (Input.GetKeyDown(KeyCode.H) && hintButton.Exists() && hintButton!.isActiveAndEnabled && hintButton.IsInteractable())
+        if (InputBindings.Pressed(GameAction.Hint) && hintButton.Exists() && hintButton!.isActiveAndEnabled && hintButton.IsInteractable())
             hintButton.onClick.Invoke();
-        if (Input.GetKeyDown(KeyCode.E)) PressShownContextButton();
+        if (InputBindings.Pressed(GameAction.Grab)) PressShownContextButton();
     }
 
     private void PressShownContextButton()

@@ -14,6 +14,8 @@ public sealed class PanelFrame
     public readonly GameObject Root;
     public readonly Transform Card;
     public readonly Button Close;
+    /// <summary>Lets the keyboard and the gamepad drive the panel; its close button is the pad's B.</summary>
+    public readonly FocusScope Scope;
 
     public PanelFrame(Transform canvas, string name, string title, string icon, Vector2 cardSize)
     {
@@ -29,5 +31,6 @@ public sealed class PanelFrame
         UiFactory.Image("Header Icon", Card, UiFactory.Centre, new Vector2(-140, top), new Vector2(54, 54), Color.white, icon).raycastTarget = false;
         UiFactory.Label("Title", Card, title, 36, PanelPalette.Cream, UiFactory.Centre, new Vector2(22, top), new Vector2(300, 70), bold: true);
         Close = UiFactory.Button("Close", Card, UiFactory.Centre, new Vector2(cardSize.X * 0.5f - 24f, top - 24f), new Vector2(76, 76), PanelPalette.Close, null, "close", Color.white);
+        Scope = Root.AddComponent<FocusScope>(s => s.backButton = Close);
     }
 }

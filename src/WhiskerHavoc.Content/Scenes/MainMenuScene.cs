@@ -42,6 +42,8 @@ public static class MainMenuScene
         var shadows = Array.ConvertAll(menuButtons, b => b.gameObject.GetComponent<ShadowLink>()?.shadow?.transform);
         Vantor.Tweener.LevelSelectionAnimation.Attach(context.Menu.gameObject, title, menuButtons, shadows);
         BuildHostButtons(root);
+        // Keyboard and gamepad: the focus starts on Play; the panels opened over the menu take it while they show.
+        Widgets.FocusScopes.Attach(context.Canvas.gameObject, "Play", null);
         // Panels go last in the canvas, so an open panel covers the buttons. Their builders fill the cards here.
         context.SettingPanel.transform.SetAsLastSibling();
         context.ShopPanel.transform.SetAsLastSibling();

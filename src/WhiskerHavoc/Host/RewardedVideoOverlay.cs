@@ -61,6 +61,8 @@ public sealed class RewardedVideoOverlay : Behaviour
             o.onWatched = watched;
         });
         close.onClick.AddListener(overlay.Close);
+        // Keyboard and gamepad reach the close button too (Enter, A or B), with the focus ring on it.
+        canvas.gameObject.AddComponent<FocusScope>(f => { f.mainButton = close; f.backButton = close; });
         return overlay;
     }
 
