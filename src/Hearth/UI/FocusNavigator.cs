@@ -23,10 +23,17 @@ public static class FocusNavigator
         Engine.RegisterStaticReset(static () =>
         {
             ring = null;
+            suspended = false;
             candidates.Clear();
             stickWasOut = false;
         });
     }
+
+    /// <summary>
+    /// While set, the keys belong to whoever set it (a page waiting for a key to bind): the ring stays and
+    /// nothing moves or is pressed.
+    /// </summary>
+    public static bool suspended { get; set; }
 
     /// <summary>The button the ring is on this frame, or null.</summary>
     public static Button? Current => FocusScope.Top?.focused;
@@ -41,6 +48,11 @@ public static class FocusNavigator
             return;
         }
         if (!Usable(scope.focused, scope)) scope.focused = Usable(scope.mainButton, scope) ? scope.mainButton : First(scope);
+        if (suspended)
+        {
+            PlaceRing(scope.focused);
+            return;
+        }
 
         var move = Direction(out bool tab, out bool back);
         if (tab) scope.focused = Step(scope, back ? -1 : 1);
@@ -136,7 +148,7 @@ public static class FocusNavigator
             float along = Vector2.Dot(d, direction);
             if (along <= 1f) continue;
             float across = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
-            float score = along + 2.5f * across;
+            float score = along + 1.2f * across;
             if (score < bestScore) { bestScore = score; best = b; }
         }
         return best;

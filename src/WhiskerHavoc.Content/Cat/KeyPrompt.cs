@@ -15,7 +15,10 @@ public sealed class KeyPrompt : Behaviour
     private string shown = "";
 
     // Runs every frame after the Updates, so a label retranslated this frame gets its key back before drawing.
-    protected override void LateUpdate()
+    protected override void LateUpdate() => Refresh();
+
+    /// <summary>Puts the bound key at the end of the label, if it is not there already.</summary>
+    public void Refresh()
     {
         if (!label.Exists()) return;
         var text = label!.text;

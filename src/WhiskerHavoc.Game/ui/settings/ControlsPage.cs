@@ -24,18 +24,17 @@ public sealed class ControlsPage : Behaviour
     public Text? swapText;
 
     /// <summary>True while a key is awaited: Escape then cancels the wait, not the panel.</summary>
-    public static bool Capturing { get; private set; }
+    public static bool Capturing
+    {
+        get => FocusNavigator.suspended;
+        private set => FocusNavigator.suspended = value;
+    }
 
     private GameAction? awaited;
     private KeyCode pendingKey;
     private GameAction pendingHolder;
     private int openedFrame;
     private Action? refresh;
-
-    static ControlsPage()
-    {
-        Engine.RegisterStaticReset(static () => Capturing = false);
-    }
 
     public GameAction? Awaited => awaited;
 
@@ -119,6 +118,7 @@ public sealed class ControlsPage : Behaviour
                 swapText!.text = T($"{KeyNames.Of(key, true)} 已用于“{ActionName(other, true)}”。交换两者的按键？",
                     $"{KeyNames.Of(key)} is already {ActionName(other, false)}'s key. Swap the two?");
             if (swapQuestion.Exists()) swapQuestion!.SetActive(true);
+            Capturing = false; // the question takes the keys: Enter swaps, Tab moves
             return;
         }
         Say(T($"{ActionName(action, true)}：{KeyNames.Of(key, true)}", $"{ActionName(action, false)}: {KeyNames.Of(key)}"));
