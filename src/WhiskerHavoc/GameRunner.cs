@@ -51,6 +51,9 @@ public static class GameRunner
         // A recording keeps the data folder's files as they were before this run touched them.
         SessionRecording.TakeStartingStore(options, options.dataDir != null ? Path.GetFullPath(options.dataDir) : Application.DefaultDataPath());
         if (!OpenDataFolder(options, out var dataDir, out status)) return false;
+        // The player's look, sound, window and key settings, checked as they are read.
+        PlayerSettings.Load();
+        InputBindings.Load();
         Platform.Host = new DesktopHostActivity(DesktopHostSettings.Load(dataDir), DesktopHostActivity.ParseMode(AdsMode(options)));
         if (!options.headless) Platform.UrlOpener = new DesktopUrlOpener();
         PlatformServices.DesktopPlatform.Install(dataDir);

@@ -56,7 +56,24 @@ public sealed class Presenter : IDisposable
             markers.Draw(Scene.LastCamera, w, h, t.position, t.forward);
         }
         UI.Draw();
+        if (PlayerSettings.showFpsCounter) DrawFpsCounter(w);
         RL.EndDrawing();
+    }
+
+    private readonly char[] fpsText = new char[16];
+
+    // The player's frames-per-second counter, top right over everything; written without a string per frame.
+    private void DrawFpsCounter(int width)
+    {
+        int fps = RL.GetFPS();
+        fps.TryFormat(fpsText, out int n);
+        " fps".AsSpan().CopyTo(fpsText.AsSpan(n));
+        n += 4;
+        float size = MathF.Max(18f, 22f * width / 1280f);
+        var span = new ReadOnlySpan<char>(fpsText, 0, n);
+        var at = new System.Numerics.Vector2(width - size * 4.2f, size * 0.4f);
+        RL.DrawRectangleRounded(new Raylib_cs.Rectangle(at.X - size * 0.35f, at.Y - size * 0.15f, size * 4f, size * 1.3f), 0.4f, 6, new Raylib_cs.Color(0, 0, 0, 150));
+        Font.Draw(span, at, size, new Raylib_cs.Color(255, 255, 255, 235));
     }
 
     public void Dispose()

@@ -13,6 +13,7 @@ public sealed class RaylibHost : IDisposable
 {
     private bool focused = true;
     private bool closed;
+    private int settingsRevision = -1;
 
     private RaylibHost(WindowSettings settings)
     {
@@ -65,7 +66,9 @@ public sealed class RaylibHost : IDisposable
     public void BeginFrame()
     {
         if (SpuriousDeltaFrames > 0) SpuriousDeltaFrames--;
-        if (RL.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        // F11 flips the stored setting; the window follows the setting (so the choice survives a restart).
+        if (RL.IsKeyPressed(KeyboardKey.F11)) PlayerSettings.fullscreenWindow = !PlayerSettings.fullscreenWindow;
+        if (settingsRevision != PlayerSettings.revision) ApplyPlayerSettings();
         bool nowFocused = RL.IsWindowFocused();
         if (nowFocused != focused)
         {
@@ -102,6 +105,18 @@ public sealed class RaylibHost : IDisposable
         RL.EnableCursor();
         PointerCaptured = false;
         SpuriousDeltaFrames = 2;
+    }
+
+    // The window's part of the player's settings: fullscreen, frame cap and vsync. A benchmark's
+    // uncapped window (a target of 0) stays uncapped whatever the player chose.
+    private void ApplyPlayerSettings()
+    {
+        settingsRevision = PlayerSettings.revision;
+        if (PlayerSettings.fullscreenWindow != RL.IsWindowFullscreen()) ToggleFullscreen();
+        if (Settings.targetFps <= 0) return;
+        RL.SetTargetFPS(PlayerSettings.frameCapFps);
+        if (PlayerSettings.verticalSync) RL.SetWindowState(ConfigFlags.VSyncHint);
+        else RL.ClearWindowState(ConfigFlags.VSyncHint);
     }
 
     private void ToggleFullscreen()

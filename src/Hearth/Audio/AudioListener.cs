@@ -8,6 +8,8 @@ public sealed class AudioListener : Behaviour
 {
     private static float masterVolume = 1f;
     private static bool paused;
+    private static float musicGroupVolume = 1f;
+    private static float effectsGroupVolume = 1f;
 
     static AudioListener()
     {
@@ -15,6 +17,8 @@ public sealed class AudioListener : Behaviour
         {
             masterVolume = 1f;
             paused = false;
+            musicGroupVolume = 1f;
+            effectsGroupVolume = 1f;
             AudioBackend.Current.SetMasterVolume(1f);
         });
     }
@@ -33,6 +37,23 @@ public sealed class AudioListener : Behaviour
             masterVolume = Mathf.Clamp01(value);
             AudioBackend.Current.SetMasterVolume(effectiveVolume);
         }
+    }
+
+    /// <summary>The volume 0..1 of every source of <paramref name="group"/> (the player's music and effects sliders).</summary>
+    public static float GroupVolume(AudioGroup group) => group == AudioGroup.Music ? musicGroupVolume : effectsGroupVolume;
+
+    /// <summary>Sets a group's volume (clamped to 0..1; NaN ignored with a line) and tells every playing source.</summary>
+    public static void SetGroupVolume(AudioGroup group, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            Log.Warning($"AudioListener.SetGroupVolume({group}) ignored an invalid value {value}");
+            return;
+        }
+        value = Mathf.Clamp01(value);
+        if (group == AudioGroup.Music) musicGroupVolume = value;
+        else effectsGroupVolume = value;
+        AudioSystem.Instance.RefreshVolumes();
     }
 
     /// <summary>While true no source advances and nothing is heard; positions hold.</summary>

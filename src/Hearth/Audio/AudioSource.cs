@@ -76,8 +76,20 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    /// <summary>The volume a backend should play at: 0 while muted.</summary>
-    public float effectiveVolume => muteValue ? 0f : volumeValue;
+    private AudioGroup groupValue;
+
+    /// <summary>The volume slider this source answers to: effects unless it says music.</summary>
+    public AudioGroup group
+    {
+        get => groupValue;
+        set { if (groupValue != value) { groupValue = value; NotifyChanged(); } }
+    }
+
+    /// <summary>The volume a backend should play at: 0 while muted, else the source's volume times its group's.</summary>
+    public float effectiveVolume => muteValue ? 0f : volumeValue * AudioListener.GroupVolume(groupValue);
+
+    /// <summary>Tells the backend again after a group volume changed.</summary>
+    internal void RefreshVolume() => NotifyChanged();
 
     /// <summary>True while the clip plays (muted or not) or a one-shot is still sounding; false while paused.</summary>
     public bool isPlaying => (playing && !paused) || oneShots.Count > 0;

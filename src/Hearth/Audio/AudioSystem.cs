@@ -20,6 +20,12 @@ internal sealed class AudioSystem : IFrameSystem
 
     public void Remove(AudioSource source) => sources.Remove(source);
 
+    /// <summary>Every source tells the backend its volume again (a group's volume changed).</summary>
+    public void RefreshVolumes()
+    {
+        for (int i = 0; i < sources.Count; i++) sources[i].RefreshVolume();
+    }
+
     // Runs after every LateUpdate of the frame, before deferred destruction.
     public void Run()
     {

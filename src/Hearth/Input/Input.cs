@@ -63,6 +63,15 @@ public static class Input
     /// <summary>Stick travel below which the gamepad sticks read 0.</summary>
     public static float gamepadDeadZone { get; set; } = DefaultDeadZone;
 
+    /// <summary>Looking up and down the other way round (mouse and right stick alike): the player's setting.</summary>
+    public static bool invertLookY { get; set; }
+
+    /// <summary>
+    /// Whether the gamepad, rather than the keyboard or mouse, was the last device used: prompts name the
+    /// gamepad's buttons while it is.
+    /// </summary>
+    public static bool lastUsedGamepad { get; internal set; }
+
     public const float DefaultMouseLookScale = 0.0015f;
     public const float DefaultGamepadLookScale = 1.5f;
     public const float DefaultDeadZone = 0.2f;
@@ -246,5 +255,7 @@ public static class Input
         mouseLookScale = DefaultMouseLookScale;
         gamepadLookScale = DefaultGamepadLookScale;
         gamepadDeadZone = DefaultDeadZone;
+        invertLookY = false;
+        lastUsedGamepad = false;
     }
 }

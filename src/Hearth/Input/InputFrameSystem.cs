@@ -47,14 +47,15 @@ internal sealed class InputFrameSystem : IFrameSystem
         EventSystem.RunPointerPass();
         OnScreenStick.AddHeldValues(OnScreen);
         CombineAxes();
+        FocusNavigator.Run();
     }
 
     private void CombineAxes()
     {
         float dt = Time.unscaledDeltaTime > 0f ? Time.unscaledDeltaTime : FallbackFrameTime;
         var s = Current;
-        float keyX = Key(KeyCode.D, KeyCode.RightArrow) - Key(KeyCode.A, KeyCode.LeftArrow);
-        float keyY = Key(KeyCode.W, KeyCode.UpArrow) - Key(KeyCode.S, KeyCode.DownArrow);
+        float keyX = Key(GameAction.MoveRight) - Key(GameAction.MoveLeft);
+        float keyY = Key(GameAction.MoveForward) - Key(GameAction.MoveBack);
         keyboardSmoothed[0] = SmoothKey(keyboardSmoothed[0], keyX, dt);
         keyboardSmoothed[1] = SmoothKey(keyboardSmoothed[1], keyY, dt);
 
@@ -82,13 +83,41 @@ internal sealed class InputFrameSystem : IFrameSystem
         float lookScale = Input.gamepadLookScale;
         LookRates[0] = lookPadX * lookScale + OnScreen[2] + s.axisOverrides[2];
         LookRates[1] = lookPadY * lookScale + OnScreen[3] + s.axisOverrides[3];
+        if (Input.invertLookY)
+        {
+            MouseLook[1] = -MouseLook[1];
+            LookRates[1] = -LookRates[1];
+        }
         // As a rate the mouse is divided by the last frame's time (this one's is not known yet while input
         // latches); readers that turn the view use GetLookDelta, which takes the mouse as it moved.
         Raw[2] = Smoothed[2] = MouseLook[0] / dt + LookRates[0];
         Raw[3] = Smoothed[3] = MouseLook[1] / dt + LookRates[1];
+        NoteDevice(padX, padY, lookPadX, lookPadY);
     }
 
-    private float Key(KeyCode a, KeyCode b) => Current.GetKey(a) || Current.GetKey(b) ? 1f : 0f;
+    // The last device that did something: a pad button or a stick out of its dead zone, or a key, a click or a mouse move.
+    private void NoteDevice(float padX, float padY, float lookX, float lookY)
+    {
+        var s = Current;
+        bool pad = false;
+        if (s.gamepadConnected)
+        {
+            pad = padX != 0f || padY != 0f || lookX != 0f || lookY != 0f;
+            for (int i = 0; i < s.gamepadButtons.Length && !pad; i++) pad = s.gamepadButtons[i] && !Previous.gamepadButtons[i];
+        }
+        if (pad) { Input.lastUsedGamepad = true; return; }
+        if (!Input.lastUsedGamepad) return;
+        bool desk = s.mouseDelta != System.Numerics.Vector2.Zero;
+        for (int i = 1; i < s.keys.Length && !desk; i++) desk = s.keys[i] && !Previous.keys[i];
+        for (int i = 0; i < s.mouseButtons.Length && !desk; i++) desk = s.mouseButtons[i] && !Previous.mouseButtons[i];
+        if (desk) Input.lastUsedGamepad = false;
+    }
+
+    private float Key(GameAction move)
+    {
+        var b = InputBindings.Get(move);
+        return Current.GetKey(b.primary) || Current.GetKey(b.secondary) ? 1f : 0f;
+    }
 
     // Keys ramp toward their target at a fixed rate and snap through zero when reversed, so a tap nudges and a hold walks.
     private static float SmoothKey(float value, float target, float dt)

@@ -228,6 +228,30 @@ public static class Store
         }
     }
 
+    /// <summary>The kind of value stored under <paramref name="key"/>, or null when there is none.</summary>
+    internal static StoredValueKind? KindOf(string key)
+    {
+        if (key is null) return null;
+        lock (gate) return values.TryGetValue(key, out var value) ? value.Kind : null;
+    }
+
+    /// <summary>What is stored under <paramref name="key"/>, for a log line: its value and kind ("7.5 (a float)"), or "nothing".</summary>
+    public static string Describe(string key)
+    {
+        lock (gate)
+        {
+            if (key is null || !values.TryGetValue(key, out var value)) return "nothing";
+            string shown = value.Kind switch
+            {
+                StoredValueKind.Int => value.Int.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                StoredValueKind.Float => value.Float.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                StoredValueKind.Text => "\"" + (value.Text!.Length > 40 ? value.Text[..40] + "…" : value.Text) + "\"",
+                _ => "",
+            };
+            return shown.Length > 0 ? $"{shown} ({Describe(value)})" : Describe(value);
+        }
+    }
+
     private static string Describe(StoredValue value) => value.Kind == StoredValueKind.Unsupported
         ? value.KindName
         : Article(value.KindName);

@@ -48,6 +48,7 @@ public sealed class ModalPanel : Behaviour
     /// </summary>
     public static bool HandleEscape()
     {
+        if (FocusNavigator.KeysTaken) return true; // a page waiting for a key: its Escape cancels the wait
         var panel = top;
         if (panel == null) return false;
         var button = panel.escapeButton;

@@ -23,7 +23,7 @@ public static class GameAudio
     {
         if (AudioManager.Instance.Exists()) return AudioManager.Instance!;
         var go = new GameObject(ObjectName);
-        var music = go.AddComponent<AudioSource>(s => { s.playOnAwake = false; s.loop = true; s.volume = 0.8f; });
+        var music = go.AddComponent<AudioSource>(s => { s.playOnAwake = false; s.loop = true; s.volume = 0.8f; s.group = AudioGroup.Music; });
         var effects = go.AddComponent<AudioSource>(s => s.playOnAwake = false);
         return go.AddComponent<AudioManager>(m =>
         {

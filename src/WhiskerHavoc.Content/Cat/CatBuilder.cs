@@ -61,6 +61,7 @@ public static class CatBuilder
             c.depth = 10f;
         });
         cameraObject.AddComponent<VirtualCameraRig>();
+        cameraObject.AddComponent<FieldOfViewSetting>(f => f.view = camera);
         cameraObject.AddComponent<AudioListener>();
         var grabPoint = new GameObject("Grab point", cameraObject.transform).transform;
         grabPoint.localPosition = GrabPointLocal;
@@ -134,6 +135,7 @@ public static class CatBuilder
         });
         // Escape presses the pause button through the shortcuts, after the open panels had their say.
         input.Find(InputType.Pause)!.OnInvoke.AddSceneListener(shortcuts.Escape);
+        input.gameObject.AddComponent<BoundControls>(b => { b.inputList = input; b.taps = controls.Taps; });
         if (context.Ui != null) context.Ui.grabButton = controls.GrabButton.gameObject;
         context.Cat = player;
     }

@@ -3,8 +3,8 @@ using Hearth;
 namespace WhiskerHavoc.Content.Cat;
 
 /// <summary>
-/// Desktop keys beyond the input list: right click or Q fires the special weapons that are out, H presses
-/// the hint button, and E presses whichever of the context buttons (door, lamp, tear, sleep, pickup) is
+/// Desktop keys beyond the input list, as the binding table has them: right click or Q fires the special weapons that are out, H presses
+/// the hint button, and the grab key (E) presses whichever of the context buttons (door, lamp, tear, sleep, pickup) is
 /// showing. Each press goes through the same call the on-screen control makes. Escape (the input list's
 /// pause key) goes first to the panel on top, which resumes or closes; with none open it pauses. Losing
 /// the window's focus pauses a level in play, as a desktop game does not run on in the background.
@@ -21,10 +21,10 @@ public sealed class DesktopShortcuts : Behaviour
     protected override void Update()
     {
         if (Time.timeScale == 0f) return;
-        if ((Input.GetMouseButtonDown(1) || Input.GetKeyDown(KeyCode.Q)) && player.Exists())
+        if (InputBindings.Pressed(GameAction.Weapon) && player.Exists())
             player!.InputShootSpecialWeapon(Input.mousePosition);
-        if (Input.GetKeyDown(KeyCode.H) && Usable(hintButton)) hintButton!.onClick.Invoke();
-        if (Input.GetKeyDown(KeyCode.E)) PressShownContextButton();
+        if (InputBindings.Pressed(GameAction.Hint) && Usable(hintButton)) hintButton!.onClick.Invoke();
+        if (InputBindings.Pressed(GameAction.Grab)) PressShownContextButton();
     }
 
     /// <summary>The pause key: the panel on top takes it (resume, close); in play it pauses; else it just frees the pointer.</summary>

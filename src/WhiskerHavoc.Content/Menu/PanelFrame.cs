@@ -14,6 +14,8 @@ public sealed class PanelFrame
     public readonly GameObject Root;
     public readonly Transform Card;
     public readonly Button Close;
+    /// <summary>Lets the keyboard and the gamepad drive the panel; its close button is the pad's B.</summary>
+    public readonly FocusScope Scope;
 
     public PanelFrame(Transform canvas, string name, string title, string icon, Vector2 cardSize)
     {
@@ -31,5 +33,6 @@ public sealed class PanelFrame
         Close = UiFactory.Button("Close", Card, UiFactory.Centre, new Vector2(cardSize.X * 0.5f - 24f, top - 24f), new Vector2(76, 76), PanelPalette.Close, null, "close", Color.white);
         // Open, it frees the pointer; Escape presses its close button.
         Root.AddComponent<ModalPanel>(m => m.escapeButton = Close);
+        Scope = Root.AddComponent<FocusScope>(s => s.backButton = Close);
     }
 }

@@ -25,7 +25,13 @@ public static class SettingsPanelBuilder
         var haptics = BuildRow(card, -15, "vibration", "Vibration · 震动");
         var language = BuildLanguageRow(card, -125);
 
-        var privacy = UiFactory.Button("Privacy Policy", card, UiFactory.Centre, new Vector2(0, -243), new Vector2(380, 74), PanelPalette.CardEdge, "Privacy policy · 隐私", "privacy", PanelPalette.Cream, 28);
+        var privacy = UiFactory.Button("Privacy Policy", card, UiFactory.Centre, new Vector2(-218, -243), new Vector2(204, 70), PanelPalette.CardEdge, "Privacy · 隐私", "privacy", PanelPalette.Cream, 24);
+        var more = UiFactory.Button("More settings", card, UiFactory.Centre, new Vector2(0, -243), new Vector2(204, 70), PanelPalette.CardEdge, "More · 更多", "settings", PanelPalette.Cream, 24);
+        var keys = UiFactory.Button("Controls", card, UiFactory.Centre, new Vector2(218, -243), new Vector2(204, 70), PanelPalette.CardEdge, "Controls · 按键", "grab", PanelPalette.Cream, 24);
+        var morePage = MoreSettingsBuilder.Build(frame.Root.transform, GameVersion.Text);
+        var keysPage = ControlsPageBuilder.Build(frame.Root.transform);
+        more.onClick.AddSceneListener(() => morePage.SetActive(true));
+        keys.onClick.AddSceneListener(() => keysPage.SetActive(true));
 
         var settings = frame.Root.AddComponent<GameSetting>(s =>
         {
@@ -37,6 +43,8 @@ public static class SettingsPanelBuilder
             s.hapticsOn = haptics.on.gameObject;
             s.hapticsOff = haptics.off.gameObject;
         });
+        // The focus starts on the first switch (whichever face shows).
+        frame.Scope.mainButton = sound.on;
         sound.on.onClick.AddSceneListener(() => settings.SoundClick(false));
         sound.off.onClick.AddSceneListener(() => settings.SoundClick(true));
         music.on.onClick.AddSceneListener(() => settings.MusicClick(false));

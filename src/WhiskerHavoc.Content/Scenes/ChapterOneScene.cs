@@ -38,6 +38,8 @@ public static class ChapterOneScene
         if (context.Cat == null) BuildOverviewCamera();
         NavMesh.Bake();
         SceneTextLocalizer.LocalizeAll();
+        if (context.Canvas != null) Cat.KeyPrompts.Attach(context.Canvas.transform);
+        Widgets.FocusScopes.AttachGameplay();
     }
 
     /// <summary>The walkable floor of the whole house for Granny's navigation.</summary>

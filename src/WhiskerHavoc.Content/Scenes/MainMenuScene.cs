@@ -45,6 +45,8 @@ public static class MainMenuScene
         Vantor.Tweener.LevelSelectionAnimation.Attach(context.Menu.gameObject, title, menuButtons, shadows);
         BuildHostButtons(root);
         Menu.QuitQuestionBuilder.Build(root);
+        // Keyboard and gamepad: the focus starts on Play; the panels opened over the menu take it while they show.
+        Widgets.FocusScopes.Attach(context.Canvas.gameObject, "Play", null);
         // Panels go last in the canvas, so an open panel covers the buttons. Their builders fill the cards here.
         context.SettingPanel.transform.SetAsLastSibling();
         context.ShopPanel.transform.SetAsLastSibling();
