@@ -30,8 +30,11 @@ public static class ReplayRunner
         if (!SeedFreshFolder(options.dataDir, recording, out var folder)) return BadRecording;
         var header = recording.Header;
         var played = options with { dataDir = folder, seed = header.seed, ads = header.adsMode, scene = header.scene, bot = false, bench = false };
+        SessionClock.FixedUtc = new DateTime(header.startedUtcTicks, DateTimeKind.Utc);
         if (!GameRunner.Setup(played, out int status)) return status;
         LaunchSettings.bot = header.bot;
+        // The recorded session opened whatever page it opened; its replay opens none.
+        Platform.UrlOpener = new HeadlessUrlOpener();
         Log.Info($"replaying {file}: {recording.FrameCount} frames in the fresh data folder {folder}");
         using var replayer = new SessionReplayer(recording);
         int limit = options.frames ?? int.MaxValue;

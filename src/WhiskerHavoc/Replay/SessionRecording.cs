@@ -24,6 +24,7 @@ public static class SessionRecording
     public static void TakeStartingStore(LaunchOptions options, string dataFolder)
     {
         startingFiles = options.record == null ? null : StoreSnapshot.Take(dataFolder, options.record);
+        if (options.record != null) SessionClock.FixedUtc = DateTime.UtcNow;
     }
 
     /// <summary>Starts the recorder; false (with the message on stderr) when the file cannot be written.</summary>
@@ -34,6 +35,7 @@ public static class SessionRecording
         {
             seed = seed, adsMode = adsMode, scene = options.scene ?? (options.bench ? GameRunner.BenchScene : null),
             bot = options.bot, headless = options.headless, storeFiles = startingFiles ?? new(),
+            startedUtcTicks = (SessionClock.FixedUtc ?? DateTime.UtcNow).Ticks,
         };
         try { Recorder = SessionRecorder.Create(options.record, header); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
