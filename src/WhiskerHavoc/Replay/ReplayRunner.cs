@@ -124,6 +124,8 @@ public static class ReplayRunner
             double ahead = due - pace.Elapsed.TotalSeconds;
             if (ahead > 0.002) Thread.Sleep(TimeSpan.FromSeconds(ahead - 0.001));
         }
+        if (played.screenshot != null && RaylibHost.SaveScreenshot(played.screenshot))
+            Log.Info($"screenshot saved: {Path.GetFullPath(played.screenshot)}");
         return (escaped || replayer.Frame < replayer.FrameCount, replayer.Digest(PlayerLevel.Current()));
     }
 

@@ -31,6 +31,11 @@ public static class SessionRecording
     public static bool Start(LaunchOptions options, int seed, string adsMode)
     {
         if (options.record == null) return true;
+        if (!MayWrite(options.record, out var refusal))
+        {
+            Console.Error.WriteLine($"--record: {refusal}");
+            return false;
+        }
         var header = new RecordingHeader
         {
             seed = seed, adsMode = adsMode, scene = options.scene ?? (options.bench ? GameRunner.BenchScene : null),
@@ -47,6 +52,26 @@ public static class SessionRecording
         terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToStop);
         interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, AskToStop);
         return true;
+    }
+
+    // Only a new file or an old recording is written over: never the store, the log or any other file.
+    private static bool MayWrite(string path, out string refusal)
+    {
+        refusal = "";
+        try
+        {
+            if (!File.Exists(path)) return true;
+            Span<byte> head = stackalloc byte[RecordingFormat.Magic.Length];
+            using var existing = File.OpenRead(path);
+            if (existing.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) == head.Length && head.SequenceEqual(RecordingFormat.Magic)) return true;
+            refusal = $"{path} exists and is not a recording; it is left as it is";
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            refusal = $"cannot write {path}: {e.Message}";
+            return false;
+        }
     }
 
     private static void AskToStop(PosixSignalContext context)
