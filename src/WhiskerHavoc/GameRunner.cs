@@ -48,7 +48,6 @@ public static class GameRunner
         int seed = options.seed ?? (options.headless ? Rng.DefaultSeed : Environment.TickCount & int.MaxValue);
         Rng.Seed(seed);
         Log.Info($"random seed {seed}");
-        if (!SessionRecording.Start(options, seed, LaunchSettings.adsMode)) { status = NoWindow; return false; }
         GameScenes.Register();
         if (SceneManager.sceneCountInBuildSettings == 0) DemoScene.Register();
         if (options.scene != null && SceneManager.IndexOf(options.scene) < 0)
@@ -59,6 +58,7 @@ public static class GameRunner
             status = GameCommandLine.UsageError;
             return false;
         }
+        if (!SessionRecording.Start(options, seed, LaunchSettings.adsMode)) { status = NoWindow; return false; }
         return true;
     }
 
