@@ -8,6 +8,9 @@ namespace Hearth;
 /// </summary>
 public sealed class Recording
 {
+    /// <summary>About ten hours of play by hand: anything larger is not replayed.</summary>
+    public const long MaxFileBytes = 256L * 1024 * 1024;
+
     private readonly List<StateDigest> checkpoints = new();
 
     private Recording(byte[] bytes, RecordingHeader header)
@@ -40,7 +43,12 @@ public sealed class Recording
     public static Recording Load(string path)
     {
         byte[] bytes;
-        try { bytes = File.ReadAllBytes(path); }
+        try
+        {
+            long length = new FileInfo(path).Length;
+            if (length > MaxFileBytes) throw new RecordingFormatException($"is {length} bytes, more than a recording this build replays ({MaxFileBytes} bytes)");
+            bytes = File.ReadAllBytes(path);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new RecordingFormatException($"cannot be read ({e.Message})");

@@ -12,6 +12,8 @@ public sealed class RecordingHeader
     public bool bot;
     /// <summary>Whether the session ran with fixed frames and no window.</summary>
     public bool headless;
+    /// <summary>The wall clock when the session started (UTC ticks): what the game reads of the date (reminders that came due) is this, in the session and in its replays.</summary>
+    public long startedUtcTicks;
     public List<RecordedFile> storeFiles = new();
 
     internal void Write(ByteWriter w)
@@ -20,6 +22,7 @@ public sealed class RecordingHeader
         w.String(adsMode);
         w.String(scene);
         w.Byte((byte)((bot ? 1 : 0) | (headless ? 2 : 0)));
+        w.UInt64((ulong)startedUtcTicks);
         w.VarUInt((uint)storeFiles.Count);
         foreach (var f in storeFiles)
         {
@@ -36,6 +39,8 @@ public sealed class RecordingHeader
         if (flags > 3) throw r.Corrupt($"unknown launch flags {flags}");
         h.bot = (flags & 1) != 0;
         h.headless = (flags & 2) != 0;
+        h.startedUtcTicks = (long)r.UInt64();
+        if (h.startedUtcTicks < 0 || h.startedUtcTicks > DateTime.MaxValue.Ticks) throw r.Corrupt("a start time out of the calendar");
         int count = r.Count(RecordingFormat.MaxStoreFiles, "stored files");
         for (int i = 0; i < count; i++)
         {

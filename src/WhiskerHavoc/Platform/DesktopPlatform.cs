@@ -26,7 +26,7 @@ public static class DesktopPlatform
         void ShowDueReminders(Scene scene)
         {
             SceneManager.sceneLoaded -= ShowDueReminders;
-            int shown = notifications.ShowDueAsToasts(DateTime.UtcNow);
+            int shown = notifications.ShowDueAsToasts(Replay.SessionClock.UtcNow());
             if (shown > 0) Log.Info($"{shown} due reminder(s) shown and removed from {StoredNotificationService.FileName}");
         }
         SceneManager.sceneLoaded += ShowDueReminders;

@@ -30,7 +30,10 @@ public static class ReplayRunner
         if (!SeedFreshFolder(options.dataDir, recording, out var folder)) return BadRecording;
         var header = recording.Header;
         var played = options with { dataDir = folder, seed = header.seed, ads = header.adsMode, scene = header.scene, bot = false, bench = false };
+        SessionClock.FixedUtc = new DateTime(header.startedUtcTicks, DateTimeKind.Utc);
         if (!GameRunner.Setup(played, out int status)) return status;
+        // The recorded session opened whatever page it opened; its replay opens none.
+        Platform.UrlOpener = new HeadlessUrlOpener();
         Log.Info($"replaying {file}: {recording.FrameCount} frames in the fresh data folder {folder}");
         using var replayer = new SessionReplayer(recording);
         int limit = options.frames ?? int.MaxValue;
@@ -119,6 +122,8 @@ public static class ReplayRunner
             double ahead = due - pace.Elapsed.TotalSeconds;
             if (ahead > 0.002) Thread.Sleep(TimeSpan.FromSeconds(ahead - 0.001));
         }
+        if (played.screenshot != null && RaylibHost.SaveScreenshot(played.screenshot))
+            Log.Info($"screenshot saved: {Path.GetFullPath(played.screenshot)}");
         return (escaped || replayer.Frame < replayer.FrameCount, replayer.Digest(PlayerLevel.Current()));
     }
 

@@ -24,16 +24,23 @@ public static class SessionRecording
     public static void TakeStartingStore(LaunchOptions options, string dataFolder)
     {
         startingFiles = options.record == null ? null : StoreSnapshot.Take(dataFolder, options.record);
+        if (options.record != null) SessionClock.FixedUtc = DateTime.UtcNow;
     }
 
     /// <summary>Starts the recorder; false (with the message on stderr) when the file cannot be written.</summary>
     public static bool Start(LaunchOptions options, int seed, string adsMode)
     {
         if (options.record == null) return true;
+        if (!MayWrite(options.record, out var refusal))
+        {
+            Console.Error.WriteLine($"--record: {refusal}");
+            return false;
+        }
         var header = new RecordingHeader
         {
             seed = seed, adsMode = adsMode, scene = options.scene ?? (options.bench ? GameRunner.BenchScene : null),
             bot = options.bot, headless = options.headless, storeFiles = startingFiles ?? new(),
+            startedUtcTicks = (SessionClock.FixedUtc ?? DateTime.UtcNow).Ticks,
         };
         try { Recorder = SessionRecorder.Create(options.record, header); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -45,6 +52,26 @@ public static class SessionRecording
         terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToStop);
         interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, AskToStop);
         return true;
+    }
+
+    // Only a new file or an old recording is written over: never the store, the log or any other file.
+    private static bool MayWrite(string path, out string refusal)
+    {
+        refusal = "";
+        try
+        {
+            if (!File.Exists(path)) return true;
+            Span<byte> head = stackalloc byte[RecordingFormat.Magic.Length];
+            using var existing = File.OpenRead(path);
+            if (existing.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) == head.Length && head.SequenceEqual(RecordingFormat.Magic)) return true;
+            refusal = $"{path} exists and is not a recording; it is left as it is";
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            refusal = $"cannot write {path}: {e.Message}";
+            return false;
+        }
     }
 
     private static void AskToStop(PosixSignalContext context)

@@ -24,11 +24,20 @@ public class ReplayTests
     [Fact]
     public void Every_frame_replays_the_input_and_host_state_it_was_recorded_with()
     {
-        using var session = RecordedSession.Record(130, RecordedSession.Busy, focus: f => f is < 60 or > 64);
+        var started = new DateTime(2027, 1, 5, 4, 30, 0, DateTimeKind.Utc);
+        var header = new RecordingHeader
+        {
+            seed = -12345, adsMode = "fail", scene = "Chapter 1", bot = true, headless = true, startedUtcTicks = started.Ticks,
+            storeFiles = { new RecordedFile("prefs.json", "{\"SaveData\":\"é\"}"u8.ToArray()), new RecordedFile("empty", Array.Empty<byte>()) },
+        };
+        using var session = RecordedSession.Record(130, RecordedSession.Busy, focus: f => f is < 60 or > 64, header: header);
         var recording = Hearth.Recording.Load(session.Path);
         Assert.Equal(130, recording.FrameCount);
         Assert.Equal(session.End, recording.End);
-        Assert.Equal(7, recording.Header.seed);
+        var h = recording.Header;
+        Assert.Equal((-12345, "fail", "Chapter 1", true, true, started.Ticks), (h.seed, h.adsMode, h.scene, h.bot, h.headless, h.startedUtcTicks));
+        Assert.Equal(new[] { "prefs.json", "empty" }, h.storeFiles.Select(f => f.name));
+        Assert.Equal(header.storeFiles[0].contents, h.storeFiles[0].contents);
 
         new HeadlessHost();
         using var replayer = new SessionReplayer(recording);

@@ -72,7 +72,8 @@ public class ReplayPlayTests : IClassFixture<BotSession>
         var folder = Directory.CreateTempSubdirectory("wh-bad-replay-").FullName;
         var fixture = System.IO.File.ReadAllBytes(ReplayRun.RepositoryFile(HandPlayed));
         var cut = Path.Combine(folder, "cut.whrec");
-        System.IO.File.WriteAllBytes(cut, fixture[..(fixture.Length / 2)]);
+        // Cut inside its last record (a file cut between two frames is what a crash leaves, and replays).
+        System.IO.File.WriteAllBytes(cut, fixture[..^3]);
         var foreign = Path.Combine(folder, "notes.txt");
         System.IO.File.WriteAllText(foreign, "not a recording");
         var used = Path.Combine(folder, "used");
