@@ -64,6 +64,14 @@ public sealed class ModalPanel : Behaviour
         return true;
     }
 
+    // Runs once, when the panel first wakes (built active, or on its first showing): a panel with buttons can
+    // be driven without a mouse too, so it gets a focus scope unless its builder gave it one.
+    protected override void Awake()
+    {
+        if (gameObject.GetComponent<FocusScope>() == null)
+            gameObject.AddComponent<FocusScope>(s => { s.mainButton = escapeButton; s.backButton = escapeButton; });
+    }
+
     // Runs when the panel shows (also when it is first built active).
     protected override void OnEnable()
     {

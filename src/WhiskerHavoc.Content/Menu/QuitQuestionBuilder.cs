@@ -27,6 +27,8 @@ public static class QuitQuestionBuilder
         var quit = UiFactory.Button("Quit Yes", card, UiFactory.Centre, new Vector2(-116, -52), new Vector2(200, 76), PanelPalette.Close, QuitText, null, Color.white, 30);
         var stay = UiFactory.Button("Quit No", card, UiFactory.Centre, new Vector2(116, -52), new Vector2(200, 76), PanelPalette.Buy, StayText, null, Color.white, 30);
         panel.AddComponent<ModalPanel>(m => m.escapeButton = stay);
+        // Keyboard and gamepad start on staying: a stray Enter does not quit.
+        panel.AddComponent<FocusScope>(f => { f.mainButton = stay; f.backButton = stay; });
 
         var question = new GameObject("Quit Question Keys").AddComponent<QuitQuestion>(q => q.panel = panel);
         quitCorner.onClick.AddSceneListener(question.Quit);

@@ -17,6 +17,11 @@ public static class FocusScopes
         ("Level failed panel", "Restart button", null),
         ("Offer panel", "Accept button", "Decline button"),
         ("Cutscene overlay", "Skip button", null),
+        ("Controls card", "Button", "Button"),
+        ("Throw card", "Button", "Button"),
+        ("Weapons card", "Button", "Button"),
+        ("Hint card", "Button", "Button"),
+        ("Finish card", "Button", "Button"),
     };
 
     public static void AttachGameplay()

@@ -60,10 +60,9 @@ public sealed class RewardedVideoOverlay : Behaviour
             o.onWatched = watched;
         });
         close.onClick.AddListener(overlay.Close);
-        // Frees the pointer so the close button can be clicked, and gives it back when the video ends.
+        // Frees the pointer so the close button can be clicked, and gives it back when the video ends; the
+        // keyboard and the gamepad reach it too (Enter, A or B), with the focus ring on it.
         canvas.gameObject.AddComponent<ModalPanel>(m => m.escapeButton = close);
-        // Keyboard and gamepad reach the close button too (Enter, A or B), with the focus ring on it.
-        canvas.gameObject.AddComponent<FocusScope>(f => { f.mainButton = close; f.backButton = close; });
         return overlay;
     }
 
