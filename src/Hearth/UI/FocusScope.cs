@@ -42,7 +42,7 @@ public sealed class FocusScope : Behaviour
     // Runs when the panel closes: the scope under it (if any) takes the keys back.
     protected override void OnDisable() => open.Remove(this);
 
-    /// <summary>The newest open scope, or null when no panel takes the keys.</summary>
+    /// <summary>The newest open scope whose buttons can be pressed now, or null when no panel takes the keys.</summary>
     public static FocusScope? Top
     {
         get
@@ -52,6 +52,8 @@ public sealed class FocusScope : Behaviour
             {
                 var s = open[i];
                 if (!s.Exists() || !s.isActiveAndEnabled) { open.RemoveAt(i); continue; }
+                // A panel that a canvas group has made unpressable (the screen under a cutscene) waits its turn.
+                if (!CanvasGroup.InteractableFor(s.transform)) continue;
                 if (top == null || s.openedOrder > top.openedOrder) top = s;
             }
             return top;

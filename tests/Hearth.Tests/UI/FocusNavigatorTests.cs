@@ -113,6 +113,27 @@ public class FocusNavigatorTests
     }
 
     [Fact]
+    public void A_newer_panel_under_a_group_that_is_not_interactable_leaves_the_keys_to_the_one_that_is()
+    {
+        var (f, scope, b, pressed) = Panel();
+        var screen = new GameObject("Screen under a cutscene", scope.transform.parent);
+        screen.AddComponent<RectTransform>().StretchToParent();
+        var group = screen.AddComponent<CanvasGroup>(g => g.interactable = false);
+        var card = new GameObject("Card", screen.transform);
+        card.AddComponent<RectTransform>().StretchToParent();
+        UIFixture.MakeButton("got it", card.transform, new Vector2(0, 250), new Vector2(100, 40));
+        card.AddComponent<FocusScope>();
+        f.Host.Step();
+        Assert.Same(b["b"], FocusNavigator.Current);
+        Tap(f, KeyCode.Return);
+        Assert.Equal(new[] { "b" }, pressed);
+
+        group.interactable = true;
+        f.Host.Step();
+        Assert.Equal("got it", FocusNavigator.Current!.name);
+    }
+
+    [Fact]
     public void A_button_that_cannot_be_pressed_is_skipped_and_no_scope_means_no_ring()
     {
         var (f, scope, b, _) = Panel();
