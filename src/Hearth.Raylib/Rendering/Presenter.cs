@@ -62,17 +62,18 @@ public sealed class Presenter : IDisposable
 
     private readonly char[] fpsText = new char[16];
 
-    // The player's frames-per-second counter, top right over everything; written without a string per frame.
+    // The player's frames-per-second counter, small in the top-left corner over everything (clear of the
+    // pause button and the counters); written without a string per frame.
     private void DrawFpsCounter(int width)
     {
         int fps = RL.GetFPS();
         fps.TryFormat(fpsText, out int n);
         " fps".AsSpan().CopyTo(fpsText.AsSpan(n));
         n += 4;
-        float size = MathF.Max(18f, 22f * width / 1280f);
+        float size = MathF.Max(14f, 16f * width / 1280f);
         var span = new ReadOnlySpan<char>(fpsText, 0, n);
-        var at = new System.Numerics.Vector2(width - size * 4.2f, size * 0.4f);
-        RL.DrawRectangleRounded(new Raylib_cs.Rectangle(at.X - size * 0.35f, at.Y - size * 0.15f, size * 4f, size * 1.3f), 0.4f, 6, new Raylib_cs.Color(0, 0, 0, 150));
+        var at = new System.Numerics.Vector2(size * 0.45f, size * 0.2f);
+        RL.DrawRectangleRounded(new Raylib_cs.Rectangle(0f, 0f, size * 4.2f, size * 1.4f), 0.3f, 6, new Raylib_cs.Color(0, 0, 0, 150));
         Font.Draw(span, at, size, new Raylib_cs.Color(255, 255, 255, 235));
     }
 
