@@ -7,10 +7,30 @@ using Hearth;
 /// than the near plane's corners) travels from the body's middle to the eye and the camera stops where
 /// it would touch something, so a shelf overhead or a seat's edge never fills the screen. Then the grab
 /// point travels the same way from the camera to where a held item sits, so the item is drawn in front
-/// of a wall or above the floor instead of inside them.
+/// of a wall or above the floor instead of inside them. That place is for drawing only: from the start
+/// of the next frame, until the next LateUpdate, the grab point is back where it rests, so a throw made in
+/// between leaves from there, clear of the cat's own body, as it always did.
 /// </summary>
 public class ViewClearance : Behaviour
 {
+    // Puts every grab point back at rest first thing in the frame, before any behaviour can throw.
+    private sealed class RestoreAtFrameStart : IFrameSystem
+    {
+        public static readonly RestoreAtFrameStart Instance = new();
+        public readonly List<ViewClearance> views = new();
+        public int generation = -1;
+
+        public void Run()
+        {
+            for (int i = views.Count - 1; i >= 0; i--)
+            {
+                var view = views[i];
+                if (!view.IsAlive) { views.RemoveAt(i); continue; }
+                if (view.grabPoint.Exists()) view.grabPoint!.localPosition = view.grabPointRest;
+            }
+        }
+    }
+
     public CharacterController? body;
     public Transform? grabPoint;
     public Grabber? grabber;
@@ -28,6 +48,14 @@ public class ViewClearance : Behaviour
     {
         cameraRest = transform.localPosition;
         if (grabPoint.Exists()) grabPointRest = grabPoint!.localPosition;
+        var restore = RestoreAtFrameStart.Instance;
+        if (restore.generation != Engine.Generation)
+        {
+            restore.generation = Engine.Generation;
+            restore.views.Clear();
+            Engine.AddSystem(FramePhase.Input, restore);
+        }
+        restore.views.Add(this);
     }
 
     // Runs after every Update and tween of the frame, once the cat has moved and turned.
