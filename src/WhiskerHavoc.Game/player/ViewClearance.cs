@@ -40,12 +40,14 @@ public class ViewClearance : Behaviour
     public float heldItemRadius = 0.06f;
     public int layerMask = Physics.DefaultRaycastLayers;
 
+    private Camera? view;
     private Vector3 cameraRest;
     private Vector3 grabPointRest;
 
     // Runs once when built: the resting places the view and the grab point return to when nothing is near.
     protected override void Awake()
     {
+        view = GetComponent<Camera>();
         cameraRest = transform.localPosition;
         if (grabPoint.Exists()) grabPointRest = grabPoint!.localPosition;
         var restore = RestoreAtFrameStart.Instance;
@@ -69,7 +71,7 @@ public class ViewClearance : Behaviour
         if (body.Exists() && body!.enabled)
         {
             var middle = body.transform.TransformPoint(body.center);
-            transform.position = Sweep(middle, eye, headRadius);
+            transform.position = Sweep(middle, eye, MathF.Max(headRadius, NearPlaneReach() * 1.15f));
         }
         else
         {
@@ -94,6 +96,16 @@ public class ViewClearance : Behaviour
         var direction = path / length;
         if (!Physics.SphereCast(new Ray(from, direction), radius, out var hit, length, layerMask)) return to;
         return from + direction * MathF.Max(0f, hit.distance - margin);
+    }
+
+    // How far the near plane's corners lie from the eye: a wide window reaches further to the sides.
+    private float NearPlaneReach()
+    {
+        if (!view.Exists()) return 0f;
+        var camera = view!;
+        float near = camera.nearClipPlane, up = MathF.Tan(camera.fieldOfView * 0.5f * Mathf.Deg2Rad);
+        float side = up * camera.aspect;
+        return near * MathF.Sqrt(1f + up * up + side * side);
     }
 
     private float HeldRadius()
