@@ -14,6 +14,7 @@ public sealed class RaylibHost : IDisposable
     private bool focused = true;
     private bool closed;
     private int settingsRevision = -1;
+    private bool escapeInPlay;
 
     private RaylibHost(WindowSettings settings)
     {
@@ -79,6 +80,11 @@ public sealed class RaylibHost : IDisposable
             Engine.NotifyFocus(focused);
             if (!focused) Input.pointerCaptured = false;
         }
+        // Escape is the game's to answer (pause, close a panel). Pressed while the pointer looked around
+        // with no panel open, if a frame later that is still so, nothing took it: let the pointer go, so
+        // the player is never stuck in mouse look.
+        if (escapeInPlay && Input.pointerCaptured && !ModalPanel.anyOpen) Input.pointerCaptured = false;
+        escapeInPlay = RL.IsKeyPressed(KeyboardKey.Escape) && Input.pointerCaptured && !ModalPanel.anyOpen;
         if (focused && !Input.pointerCaptured && !ModalPanel.anyOpen && RL.IsMouseButtonPressed(MouseButton.Left) && ClickIsOnTheGame(RL.GetMousePosition()))
             Input.pointerCaptured = true;
         if (Input.pointerCaptured) CapturePointer();

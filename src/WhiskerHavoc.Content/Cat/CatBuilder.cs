@@ -98,6 +98,9 @@ public static class CatBuilder
         var body = cat.GetComponent<CharacterController>();
         cameraObject.AddComponent<ViewClearance>(v =>
         {
+            // The house and its furniture only: loose items and pigeons move on their own, and a pigeon
+            // drawn into the nozzle under the camera would otherwise push the camera, and the nozzle, away.
+            v.layerMask = Physics.DefaultRaycastLayers & ~(1 << Layers.Item) & ~(1 << WhiskerHavoc.Content.Props.PigeonProps.Layer);
             v.body = body;
             v.grabPoint = grabPoint;
             v.grabber = grabber;

@@ -61,14 +61,18 @@ public class InputManager : Singleton<InputManager>
         }
     }
 
-    // Runs every frame among the Updates: every key that went down this frame raises its event, in list order.
+    // Runs every frame among the Updates: every key that went down this frame raises its event, in list
+    // order. While the game stands paused only the pause key acts: a jump or a grab pressed behind the
+    // pause panel would otherwise happen the moment play resumes.
     protected override void Update()
     {
+        bool paused = Time.timeScale == 0f;
         for (int i = 0; i < inputEvents.Count; i++)
         {
             var inputEvent = inputEvents[i];
-            if (inputEvent != null && inputEvent.keyCode != KeyCode.None && Input.GetKeyDown(inputEvent.keyCode))
-                inputEvent.OnInvoke.Invoke();
+            if (inputEvent == null || inputEvent.keyCode == KeyCode.None || !Input.GetKeyDown(inputEvent.keyCode)) continue;
+            if (paused && inputEvent.inputType != InputType.Pause) continue;
+            inputEvent.OnInvoke.Invoke();
         }
     }
 }

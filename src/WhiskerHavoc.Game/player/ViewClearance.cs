@@ -7,10 +7,30 @@ using Hearth;
 /// than the near plane's corners) travels from the body's middle to the eye and the camera stops where
 /// it would touch something, so a shelf overhead or a seat's edge never fills the screen. Then the grab
 /// point travels the same way from the camera to where a held item sits, so the item is drawn in front
-/// of a wall or above the floor instead of inside them.
+/// of a wall or above the floor instead of inside them. That place is for drawing only: from the start
+/// of the next frame, until the next LateUpdate, the grab point is back where it rests, so a throw made in
+/// between leaves from there, clear of the cat's own body, as it always did.
 /// </summary>
 public class ViewClearance : Behaviour
 {
+    // Puts every grab point back at rest first thing in the frame, before any behaviour can throw.
+    private sealed class RestoreAtFrameStart : IFrameSystem
+    {
+        public static readonly RestoreAtFrameStart Instance = new();
+        public readonly List<ViewClearance> views = new();
+        public int generation = -1;
+
+        public void Run()
+        {
+            for (int i = views.Count - 1; i >= 0; i--)
+            {
+                var view = views[i];
+                if (!view.IsAlive) { views.RemoveAt(i); continue; }
+                if (view.grabPoint.Exists()) view.grabPoint!.localPosition = view.grabPointRest;
+            }
+        }
+    }
+
     public CharacterController? body;
     public Transform? grabPoint;
     public Grabber? grabber;
@@ -20,14 +40,24 @@ public class ViewClearance : Behaviour
     public float heldItemRadius = 0.06f;
     public int layerMask = Physics.DefaultRaycastLayers;
 
+    private Camera? view;
     private Vector3 cameraRest;
     private Vector3 grabPointRest;
 
     // Runs once when built: the resting places the view and the grab point return to when nothing is near.
     protected override void Awake()
     {
+        view = GetComponent<Camera>();
         cameraRest = transform.localPosition;
         if (grabPoint.Exists()) grabPointRest = grabPoint!.localPosition;
+        var restore = RestoreAtFrameStart.Instance;
+        if (restore.generation != Engine.Generation)
+        {
+            restore.generation = Engine.Generation;
+            restore.views.Clear();
+            Engine.AddSystem(FramePhase.Input, restore);
+        }
+        restore.views.Add(this);
     }
 
     // Runs after every Update and tween of the frame, once the cat has moved and turned.
@@ -41,7 +71,7 @@ public class ViewClearance : Behaviour
         if (body.Exists() && body!.enabled)
         {
             var middle = body.transform.TransformPoint(body.center);
-            transform.position = Sweep(middle, eye, headRadius);
+            transform.position = Sweep(middle, eye, MathF.Max(headRadius, NearPlaneReach() * 1.15f));
         }
         else
         {
@@ -66,6 +96,16 @@ public class ViewClearance : Behaviour
         var direction = path / length;
         if (!Physics.SphereCast(new Ray(from, direction), radius, out var hit, length, layerMask)) return to;
         return from + direction * MathF.Max(0f, hit.distance - margin);
+    }
+
+    // How far the near plane's corners lie from the eye: a wide window reaches further to the sides.
+    private float NearPlaneReach()
+    {
+        if (!view.Exists()) return 0f;
+        var camera = view!;
+        float near = camera.nearClipPlane, up = MathF.Tan(camera.fieldOfView * 0.5f * Mathf.Deg2Rad);
+        float side = up * camera.aspect;
+        return near * MathF.Sqrt(1f + up * up + side * side);
     }
 
     private float HeldRadius()

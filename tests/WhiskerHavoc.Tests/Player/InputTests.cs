@@ -73,6 +73,30 @@ public class InputTests
         Assert.Equal(3, frames.Count);
     }
 
+    [Fact]
+    public void While_the_game_stands_paused_only_the_pause_key_raises_its_event()
+    {
+        var s = new Screen2D();
+        var manager = new GameObject("Input").AddComponent<InputManager>(m =>
+        {
+            m.inputEvents.Add(new InputManager.InputEvent { inputType = InputType.Jump, keyCode = KeyCode.Space });
+            m.inputEvents.Add(new InputManager.InputEvent { inputType = InputType.Pause, keyCode = KeyCode.Escape });
+        });
+        var raised = new List<InputType>();
+        foreach (var e in manager.inputEvents) { var type = e.inputType; e.OnInvoke.AddListener(() => raised.Add(type)); }
+
+        Time.timeScale = 0f;
+        s.Input.PressKey(KeyCode.Space);
+        s.Input.PressKey(KeyCode.Escape);
+        s.Host.Step(2);
+        Assert.Equal(new[] { InputType.Pause }, raised);
+
+        Time.timeScale = 1f;
+        s.Input.PressKey(KeyCode.Space);
+        s.Host.Step(2);
+        Assert.Equal(new[] { InputType.Pause, InputType.Jump }, raised);
+    }
+
     [Theory]
     [InlineData(40f, 9, 1)]  // 0.15 s, 40 px: a tap
     [InlineData(60f, 6, 0)]  // too far

@@ -66,5 +66,26 @@ public class ViewClearanceTests
         Assert.True(centre.Z + 0.06f <= wall.bounds.min.Z + 0.005f, $"the item reaches into the wall: {centre}");
         Assert.True(centre.Y - 0.06f >= -0.005f, $"the item sinks into the floor: {centre}");
         Assert.Same(item, f.Grabber.currentGrabbable);
+
+        // The place is for drawing: a throw made in the next frame's Updates leaves from the resting grab
+        // point, clear of the cat's own body.
+        var thrower = f.Cat.AddComponent<ThrowInUpdate>(t => { t.grabber = f.Grabber; t.item = item; });
+        f.Host.Step();
+        Assert.True(Vector3.Distance(thrower.releasedAt, f.Camera.transform.TransformPoint(new Vector3(0f, -0.1f, 0.35f))) < 0.03f,
+            $"thrown from {thrower.releasedAt}");
+    }
+
+    private sealed class ThrowInUpdate : Behaviour
+    {
+        public Grabber? grabber;
+        public Grabbable? item;
+        public Vector3 releasedAt;
+
+        protected override void Update()
+        {
+            if (grabber!.currentGrabbable == null) return;
+            releasedAt = item!.transform.position;
+            grabber.ThrowGrabbableToward(releasedAt + grabber.transform.forward);
+        }
     }
 }
