@@ -5,44 +5,36 @@ namespace WhiskerHavoc.Content.Tutorial;
 
 /// <summary>
 /// The names of the keys and mouse buttons that teaching texts quote, in one place. A text says
-/// "{grab}" and gets the key the scene's input list binds to grabbing, so a changed binding changes every
-/// text that names it. The mouse and the desktop-only keys (weapon, hint) are not in the input list; they
-/// sit in the table below. Names of keys that read differently in Chinese come from the text table.
+/// "{grab}" and gets the key the player's binding table holds for grabbing (or the gamepad's button once
+/// the pad is used), so a rebinding changes every text that names it. Names of keys that read differently
+/// in Chinese come from the text table.
 /// </summary>
 public static class ControlKeys
 {
-    /// <summary>Token to the action of the input list it names.</summary>
-    private static readonly Dictionary<string, InputType> Bound = new()
+    /// <summary>Token to the action it names.</summary>
+    private static readonly Dictionary<string, GameAction> Actions = new()
     {
-        ["jump"] = InputType.Jump,
-        ["push"] = InputType.Attack,
-        ["grab"] = InputType.Grab,
-        ["pause"] = InputType.Pause,
-    };
-
-    /// <summary>
-    /// Token to the text-table key and English name of controls the input list does not hold: the mouse
-    /// buttons of the tap detector and the desktop shortcuts' keys.
-    /// </summary>
-    private static readonly Dictionary<string, (string key, string english)> Fixed = new()
-    {
-        ["throw"] = ("key.LeftClick", "Left click"),
-        ["shoot"] = ("key.RightClickOrQ", "Right click or Q"),
-        ["hint"] = ("key.H", "H"),
-        ["use"] = ("key.E", "E"),
+        ["jump"] = GameAction.Jump,
+        ["push"] = GameAction.Push,
+        ["grab"] = GameAction.Grab,
+        ["use"] = GameAction.Grab,
+        ["pause"] = GameAction.Pause,
+        ["throw"] = GameAction.Throw,
+        ["shoot"] = GameAction.Weapon,
+        ["hint"] = GameAction.Hint,
     };
 
     /// <summary>What the player presses for <paramref name="token"/> ("grab" gives "E"); an unknown token gives null.</summary>
     public static string? Name(string token)
     {
-        if (Bound.TryGetValue(token, out var action))
-        {
-            var input = InputManager.Existing;
-            var bound = input != null ? input.Find(action) : null;
-            var key = bound != null ? bound.keyCode : DefaultKey(action);
-            return KeyName(key);
-        }
-        return Fixed.TryGetValue(token, out var named) ? UiText.Get(named.key, named.english) : null;
+        if (!Actions.TryGetValue(token, out var action)) return null;
+        if (Input.lastUsedGamepad) return InputBindings.Prompt(action);
+        var b = InputBindings.Get(action);
+        var first = KeyName(b.primary);
+        // Both keys where an action has two that players use alike (right click or Q).
+        if (action == GameAction.Weapon && b.secondary != KeyCode.None)
+            return first + UiText.Get("key.or", " or ") + KeyName(b.secondary);
+        return first;
     }
 
     /// <summary>
@@ -77,24 +69,15 @@ public static class ControlKeys
         return sb.ToString();
     }
 
-    /// <summary>A key as the player knows it: "Space", "Esc", a letter; Chinese names come from the text table.</summary>
+    /// <summary>A key as the player knows it: "Space", "Esc", a letter, "Left click"; Chinese names come from the text table.</summary>
     public static string KeyName(KeyCode key) => key switch
     {
         KeyCode.None => UiText.Get("key.None", "—"),
         KeyCode.Space => UiText.Get("key.Space", "Space"),
         KeyCode.Escape => UiText.Get("key.Escape", "Esc"),
         KeyCode.Return or KeyCode.KeypadEnter => UiText.Get("key.Enter", "Enter"),
-        >= KeyCode.Alpha0 and <= KeyCode.Alpha9 => ((int)(key - KeyCode.Alpha0)).ToString(System.Globalization.CultureInfo.InvariantCulture),
-        _ => key.ToString(),
-    };
-
-    // The scene's own bindings, for texts built before the input list exists or in a scene without one.
-    private static KeyCode DefaultKey(InputType action) => action switch
-    {
-        InputType.Jump => KeyCode.Space,
-        InputType.Attack => KeyCode.F,
-        InputType.Grab => KeyCode.E,
-        InputType.Pause => KeyCode.Escape,
-        _ => KeyCode.None,
+        KeyCode.Mouse0 => UiText.Get("key.LeftClick", "Left click"),
+        KeyCode.Mouse1 => UiText.Get("key.RightClick", "Right click"),
+        _ => KeyNames.Of(key),
     };
 }

@@ -8,21 +8,21 @@ public class ControlKeysTests
     private readonly HeadlessHost host = new();
 
     [Fact]
-    public void Texts_quote_the_keys_the_input_list_binds_now_and_keep_an_unknown_token_as_written()
+    public void Texts_quote_the_keys_the_binding_table_holds_now_and_keep_an_unknown_token_as_written()
     {
         Assert.Equal("E", ControlKeys.Name("grab"));
+        Assert.Equal("Right click or Q", ControlKeys.Name("shoot"));
 
-        var input = new GameObject("Input").AddComponent<InputManager>(m =>
-        {
-            m.inputEvents.Add(new InputManager.InputEvent { inputType = InputType.Grab, keyCode = KeyCode.G });
-            m.inputEvents.Add(new InputManager.InputEvent { inputType = InputType.Attack, keyCode = KeyCode.Alpha2 });
-        });
+        InputBindings.Rebind(GameAction.Grab, 0, KeyCode.G, out _);
+        InputBindings.Rebind(GameAction.Push, 0, KeyCode.Alpha2, out _);
         Assert.Equal("press G, 2 or {pounce}", ControlKeys.Fill("press {grab}, {push} or {pounce}"));
         Assert.True(Log.ContainsFragment("{pounce}"));
 
         // A rebinding shows in the next text that names the action.
-        input.Find(InputType.Grab)!.keyCode = KeyCode.R;
+        InputBindings.Rebind(GameAction.Grab, 0, KeyCode.R, out _);
         Assert.Equal("R", ControlKeys.Name("grab"));
+        InputBindings.Rebind(GameAction.Weapon, 1, KeyCode.Z, out _);
+        Assert.Equal("Right click or Z", ControlKeys.Name("shoot"));
         Assert.Equal("a { lone brace", ControlKeys.Fill("a { lone brace"));
     }
 }
