@@ -22,12 +22,16 @@ public static class InputBindings
     /// <summary>Raised after any change to the table (a rebind, a swap, a reset, a load).</summary>
     public static event Action? Changed;
 
+    /// <summary>Counts the table's changes, so a reader polling once a frame sees that it moved.</summary>
+    public static int revision { get; private set; }
+
     static InputBindings()
     {
         Engine.RegisterStaticReset(static () =>
         {
             Array.Copy(Defaults, table, table.Length);
             Changed = null;
+            revision = 0;
         });
     }
 
@@ -150,7 +154,7 @@ public static class InputBindings
         Array.Copy(Defaults, table, table.Length);
         if (Store.HasKey(StoreKey)) Store.DeleteKey(StoreKey);
         Log.Info("Controls: reset to the default keys");
-        Changed?.Invoke();
+        Announce();
     }
 
     /// <summary>Reads the stored table; one that does not read, or breaks the rules, is kept aside and the defaults apply.</summary>
@@ -168,7 +172,7 @@ public static class InputBindings
                 Log.Warning($"Controls: the stored keys could not be used ({why}); kept aside under \"{UnreadableKey}\", the default keys apply");
             }
         }
-        Changed?.Invoke();
+        Announce();
     }
 
     /// <summary>The table in its stored form: <c>Action=Key/Key;…</c>, keys by name.</summary>
@@ -217,6 +221,12 @@ public static class InputBindings
     private static void Saved()
     {
         Store.SetString(StoreKey, Format());
+        Announce();
+    }
+
+    private static void Announce()
+    {
+        revision++;
         Changed?.Invoke();
     }
 }

@@ -23,6 +23,8 @@ public sealed class TaskHowToLine : Behaviour
 
     private Dorrin.Task? shownTask;
     private float hintLeft;
+    private int shownBindings = -1;
+    private bool shownPad;
     private readonly HashSet<string> reportedMissing = new();
 
     /// <summary>The text shown now, or null while the line is hidden.</summary>
@@ -52,8 +54,11 @@ public sealed class TaskHowToLine : Behaviour
             shownTask = null;
         }
         var task = CurrentTask();
-        if (ReferenceEquals(task, shownTask)) return;
+        // A rebound key, or the gamepad taken up or put down, rewrites the line too.
+        if (ReferenceEquals(task, shownTask) && shownBindings == InputBindings.revision && shownPad == Input.lastUsedGamepad) return;
         shownTask = task;
+        shownBindings = InputBindings.revision;
+        shownPad = Input.lastUsedGamepad;
         var text = task != null ? HowTo(task) : null;
         if (task != null && text == null && reportedMissing.Add(task.name))
             Log.Warning($"TaskHowToLine: the text table has no {KeyPrefix}{task.name}; the task shows no how-to");
