@@ -32,6 +32,11 @@ public static class GameCommandLine
         var bot = new Option<bool>("--bot") { Description = "Let the bot play the levels" };
         var bench = new Option<bool>("--bench") { Description = "Measure frame times and allocations of the gameplay scene (or --scene); prints a 'bench:' line last" };
         var msaa = new Option<bool>("--msaa") { Description = "4x anti-aliasing (costs about 5 ms a frame under software rendering)" };
+        var window = new Option<string>("--window") { Description = "Window size in pixels (default 1280x720)", HelpName = "WxH" };
+        window.Validators.Add(r =>
+        {
+            if (r.Tokens.Count == 1 && WindowSize.Parse(r.Tokens[0].Value) == null) r.AddError("--window needs a size such as 1920x1080 (320x180 to 7680x4320)");
+        });
         // Validators read the raw token: a value that did not convert already has its own error.
         frames.Validators.Add(r =>
         {
@@ -49,7 +54,7 @@ public static class GameCommandLine
 
         var root = new RootCommand("Whisker Havoc: a first-person prank game. You are the cat; Granny patrols the house.")
         {
-            dataDir, scene, frames, screenshot, headless, seed, ads, bot, bench, msaa,
+            dataDir, scene, frames, screenshot, headless, seed, ads, bot, bench, msaa, window,
         };
         root.SetAction(result => run(new LaunchOptions
         {
@@ -63,6 +68,7 @@ public static class GameCommandLine
             bot = result.GetValue(bot),
             bench = result.GetValue(bench),
             msaa = result.GetValue(msaa),
+            window = WindowSize.Parse(result.GetValue(window)),
         }));
 
         var parsed = root.Parse(args);

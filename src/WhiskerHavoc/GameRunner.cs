@@ -97,6 +97,7 @@ public static class GameRunner
     private static int RunWindowed(LaunchOptions options)
     {
         var settings = new WindowSettings { msaa = options.msaa, targetFps = options.bench ? 0 : 60 };
+        if (options.window is (int w, int h)) settings = settings with { width = w, height = h };
         using var host = RaylibHost.Open(settings, out var failure);
         if (host == null)
         {

@@ -15,4 +15,6 @@ public sealed record LaunchOptions
     public bool bot { get; init; }
     public bool bench { get; init; }
     public bool msaa { get; init; }
+    /// <summary>Window size in pixels; null opens the default 1280×720.</summary>
+    public (int width, int height)? window { get; init; }
 }
