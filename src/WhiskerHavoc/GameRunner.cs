@@ -47,6 +47,7 @@ public static class GameRunner
         Log.Info($"random seed {seed}");
         GameScenes.Register();
         if (SceneManager.sceneCountInBuildSettings == 0) DemoScene.Register();
+        if (options.scene?.StartsWith(LookScenes.Prefix, StringComparison.Ordinal) == true) LookScenes.Register();
         if (options.scene != null && SceneManager.IndexOf(options.scene) < 0)
         {
             var names = new List<string>();

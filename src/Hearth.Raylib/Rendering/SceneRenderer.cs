@@ -6,13 +6,16 @@ namespace Hearth.Raylib;
 
 /// <summary>
 /// Draws every enabled <see cref="PrimitiveRenderer"/> through <see cref="Hearth.Camera.main"/>: lit
-/// meshes culled against the view, the outline shell around outlined items, then the soft round shadows
-/// of shadow casters on the static surface below them. Steady state allocates nothing: the draw list and
-/// the static boxes live in arrays that only grow.
+/// meshes culled against the view, an even outline a few pixels wide around outlined items, then the soft
+/// round shadows of shadow casters on the static surface below them, and last the lights: renderers whose
+/// texture is "glow" are added to the scene as soft light (a plane as a pool on the floor, a sphere as a
+/// halo facing the camera) instead of being painted as solid things. Steady state allocates nothing: the
+/// draw list, the lights and the static boxes live in arrays that only grow.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
-    private const float OutlineGrow = 0.04f;
+    /// <summary>How wide the hover outline is on screen, in pixels at 720 lines (it scales with the window).</summary>
+    public const float OutlinePixels = 3f;
     private readonly PrimitiveMeshes meshes;
     private readonly LitShader shader;
     private readonly GeneratedTextures textures;
@@ -24,6 +27,11 @@ public sealed unsafe class SceneRenderer : IDisposable
     private int staticCount;
     private readonly Mesh[] partMeshes = new Mesh[3];
     private readonly Matrix4x4[] partLocals = new Matrix4x4[3];
+    private PrimitiveRenderer[] glows = new PrimitiveRenderer[32];
+    private int glowCount;
+    private Vector3 eye;
+    // World width of the outline at one metre from the eye.
+    private float outlineAtOneMetre;
 
     public SceneLight Light { get; } = new();
 
@@ -85,12 +93,15 @@ public sealed unsafe class SceneRenderer : IDisposable
             Projection = CameraProjection.Perspective,
         };
         LastCamera = camera;
+        eye = pos;
+        outlineAtOneMetre = OutlinePixels / 720f * 2f * MathF.Tan(cam.fieldOfView * MathF.PI / 360f);
         shader.SetLight(CoordinateSpace.ToRaylib(Light.direction), Light.color, Light.ambient);
         Rlgl.SetClipPlanes(cam.nearClipPlane, cam.farClipPlane);
         RL.BeginMode3D(camera);
 
         var all = PrimitiveRenderer.Enabled;
         staticCount = 0;
+        glowCount = 0;
         for (int i = 0; i < all.Count; i++)
         {
             var r = all[i];
@@ -100,6 +111,12 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (r.isStatic) AddStaticBox(r, world, centre);
             float radius = BoundingRadius(r, world);
             if (!frustum.IntersectsSphere(centre, radius)) continue;
+            if (r.texture == GeneratedTextures.GlowName)
+            {
+                if (glowCount == glows.Length) Array.Resize(ref glows, glows.Length * 2);
+                glows[glowCount++] = r;
+                continue;
+            }
             DrawRenderer(r, world);
         }
 
@@ -110,6 +127,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             var r = all[i];
             if (r.castsShadow && r.IsAlive) DrawShadow(r, frustum);
         }
+        DrawGlows(camera);
         Particles.Draw(camera, textures.Shadow, frustum);
         Rlgl.EnableDepthMask();
         RL.EndMode3D();
@@ -132,14 +150,19 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (r.outlined) DrawOutline(r, world, parts);
     }
 
-    // A slightly larger shell drawn with its front faces culled: only its rim shows around the item.
+    // A shell grown by the same few pixels on every side, drawn with its front faces culled: only its rim
+    // shows, evenly around the item whatever its shape or distance. A soft warm white, not the raw colour.
     private void DrawOutline(PrimitiveRenderer r, in Matrix4x4 world, int parts)
     {
-        var scale = r.transform.lossyScale;
-        float extent = MathF.Max(0.05f, MaxComponent(r.size * Abs(scale)));
-        float grow = 1f + OutlineGrow * 2f / extent + 0.03f;
-        var shell = Matrix4x4.CreateTranslation(-r.offset) * Matrix4x4.CreateScale(grow) * Matrix4x4.CreateTranslation(r.offset);
-        flat.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(r.outlineColor);
+        var centre = Vector3.Transform(r.offset, world);
+        float distance = MathF.Max(0.05f, Vector3.Distance(centre, eye));
+        float grow = outlineAtOneMetre * distance;
+        var scale = Abs(r.transform.lossyScale);
+        var extent = Extents(r) * scale;
+        var factor = new Vector3(1f + 2f * grow / MathF.Max(extent.X, 1e-3f), 1f + 2f * grow / MathF.Max(extent.Y, 1e-3f), 1f + 2f * grow / MathF.Max(extent.Z, 1e-3f));
+        var shell = Matrix4x4.CreateTranslation(-r.offset) * Matrix4x4.CreateScale(factor) * Matrix4x4.CreateTranslation(r.offset);
+        var color = ToRl(OutlineTint(r.outlineColor));
+        flat.Maps[(int)MaterialMapIndex.Albedo].Color = color;
         flat.Maps[(int)MaterialMapIndex.Albedo].Texture = white;
         Rlgl.SetCullFace(0);
         for (int p = 0; p < parts; p++)
@@ -147,9 +170,53 @@ public sealed unsafe class SceneRenderer : IDisposable
             var model = CoordinateSpace.ToRaylibModel(partLocals[p] * shell * world);
             RL.DrawMesh(partMeshes[p], flat, model);
             DrawCalls++;
-            Record(partMeshes[p], model, ToRl(r.outlineColor), white, flat: true, cullFront: true);
+            Record(partMeshes[p], model, color, white, flat: true, cullFront: true);
         }
         Rlgl.SetCullFace(1);
+    }
+
+    /// <summary>The outline's drawn colour: the item's outline colour taken most of the way to a warm white.</summary>
+    public static Hearth.Color OutlineTint(Hearth.Color c) => new(0.35f * c.r + 0.65f, 0.35f * c.g + 0.62f, 0.35f * c.b + 0.55f, 1f);
+
+    // The full size of the primitive along its own axes (a sphere is as tall and deep as it is wide).
+    private static Vector3 Extents(PrimitiveRenderer r) => r.kind switch
+    {
+        PrimitiveKind.Sphere => new Vector3(r.size.X),
+        PrimitiveKind.Cylinder or PrimitiveKind.Capsule or PrimitiveKind.Cone => new Vector3(r.size.X, r.size.Y, r.size.X),
+        _ => r.size,
+    };
+
+    // Light added to what is drawn: a plane lies as a soft pool, anything else shows as a halo facing the camera.
+    private void DrawGlows(in Camera3D camera)
+    {
+        if (glowCount == 0) return;
+        RL.BeginBlendMode(BlendMode.Additive);
+        flat.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Glow;
+        for (int i = 0; i < glowCount; i++)
+        {
+            var r = glows[i];
+            var world = r.transform.localToWorldMatrix;
+            var color = ToRl(r.color);
+            if (r.kind == PrimitiveKind.Plane)
+            {
+                int parts = meshes.Parts(r.kind, r.size, r.offset, partMeshes, partLocals);
+                var model = CoordinateSpace.ToRaylibModel(partLocals[0] * world);
+                flat.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+                // Both faces: a pool seen from below (a ceiling light) still shows.
+                Rlgl.DisableBackfaceCulling();
+                RL.DrawMesh(partMeshes[0], flat, model);
+                Rlgl.EnableBackfaceCulling();
+                DrawCalls += parts;
+            }
+            else
+            {
+                var centre = Vector3.Transform(r.offset, world);
+                float across = MaxComponent(Extents(r) * Abs(r.transform.lossyScale));
+                RL.DrawBillboard(camera, textures.Glow, CoordinateSpace.ToRaylib(centre), across, color);
+                DrawCalls++;
+            }
+        }
+        RL.EndBlendMode();
     }
 
     private void DrawShadow(PrimitiveRenderer r, in ViewFrustum frustum)

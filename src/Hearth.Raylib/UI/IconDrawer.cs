@@ -190,6 +190,7 @@ public sealed class IconDrawer : IDisposable
             return null;
         }
         var path = AssetPaths.Icon(name);
+        if (!File.Exists(path) && LoadVectorNow(name) is Texture2D drawn) return drawn;
         if (!File.Exists(path))
         {
             // A name outside the icon set was already reported once when its sprite was made.
@@ -204,6 +205,22 @@ public sealed class IconDrawer : IDisposable
         }
         RL.SetTextureFilter(tex, TextureFilter.Bilinear);
         return tex;
+    }
+
+    // An icon that has only its vector file is drawn at once, at the size in use.
+    private Texture2D? LoadVectorNow(string name)
+    {
+        var svg = AssetPaths.VectorIcon(name);
+        if (brokenVector.Contains(name) || !File.Exists(svg)) return null;
+        var pixels = SvgRasteriser.Rasterise(svg, PixelSize, out var error);
+        if (pixels == null)
+        {
+            brokenVector.Add(name);
+            Log.Warning($"icon \"{name}\": {svg} could not be drawn ({error}); drawing a plain shape");
+            return null;
+        }
+        fromVector.Add(name);
+        return Upload(pixels, PixelSize, mipmaps: true);
     }
 
     // Mipmapped so a large rendering drawn small (a HUD icon) stays smooth instead of shimmering.

@@ -71,6 +71,22 @@ public sealed class GrannyPoser : Behaviour
         headPitch = -torsoLean * 0.6f;
         headYaw = 0f;
         bob = moving ? MathF.Abs(s) * 0.035f : 0f;
+        if (speed > GrannyAnimator.RunFrom) Charge(s);
+    }
+
+    // Chasing, told from a walk at a glance: bent hard forward, the rolling pin thrust out ahead of her and
+    // shaken (an attack swings it from over her head), the free arm pumping, long strides off her heels.
+    private void Charge(float s)
+    {
+        torsoLean = 24f;
+        headPitch = -20f;
+        rightArm = new Vector3(-100f + s * 14f, 0f, 6f);
+        rightForearm = new Vector3(-15f, 0f, 0f);
+        leftArm = new Vector3(-s * 55f - 20f, 0f, -10f);
+        leftForearm = new Vector3(-85f, 0f, 0f);
+        leftLeg = new Vector3(-s * 46f, 0f, 0f);
+        rightLeg = new Vector3(s * 46f, 0f, 0f);
+        bob = 0.02f + MathF.Abs(s) * 0.05f;
     }
 
     private void Breathe(float t)
@@ -112,27 +128,37 @@ public sealed class GrannyPoser : Behaviour
         headPitch = 8f * strike;
     }
 
-    // Swatting at the swarm round her head.
+    // Swatting at the swarm round her head: hunched and ducking, both hands flapping close over her hair,
+    // turning this way and that.
     private void Bees(float t, float length)
     {
         float swat = MathF.Sin(t * length * MathF.Tau * 3.5f);
-        leftArm = new Vector3(-150f + swat * 35f, 0f, -25f);
-        rightArm = new Vector3(-150f - swat * 35f, 0f, 25f);
-        leftForearm = rightForearm = new Vector3(-50f, 0f, 0f);
-        headYaw = swat * 28f;
-        headPitch = -12f;
-        torsoLean = 10f;
+        leftArm = new Vector3(-140f + swat * 30f, 0f, -10f);
+        rightArm = new Vector3(-140f - swat * 30f, 0f, 10f);
+        leftForearm = rightForearm = new Vector3(-105f, 0f, 0f);
+        headYaw = swat * 35f;
+        headPitch = 22f;
+        torsoLean = 28f;
+        torsoTwist = swat * 18f;
+        leftLeg = new Vector3(-18f, 0f, -6f);
+        rightLeg = new Vector3(8f, 0f, 6f);
     }
 
-    // Arms waving in the air as she runs.
+    // On fire: leaning back from the flames, hopping from foot to foot with high knees, both hands beating
+    // down at her smoking dress.
     private void Fire(float t, float length)
     {
-        float wave = MathF.Sin(t * length * MathF.Tau * 4f);
-        leftArm = new Vector3(-165f + wave * 25f, 0f, -35f);
-        rightArm = new Vector3(-165f - wave * 25f, 0f, 35f);
-        leftForearm = rightForearm = new Vector3(-15f, 0f, 0f);
-        headPitch = -20f;
-        torsoLean = 14f;
+        float hop = MathF.Sin(t * length * MathF.Tau * 3f);
+        float beat = MathF.Sin(t * length * MathF.Tau * 6f);
+        leftArm = new Vector3(-35f + beat * 30f, 0f, -30f);
+        rightArm = new Vector3(-35f - beat * 30f, 0f, 30f);
+        leftForearm = rightForearm = new Vector3(-20f, 0f, 0f);
+        leftLeg = new Vector3(-70f * MathF.Max(0f, hop), 0f, -8f);
+        rightLeg = new Vector3(-70f * MathF.Max(0f, -hop), 0f, 8f);
+        headPitch = -28f;
+        headYaw = beat * 10f;
+        torsoLean = -14f;
+        bob = 0.04f + MathF.Abs(hop) * 0.09f;
     }
 
     // Stiff and shaking, arms thrown out, feet apart.
