@@ -7,7 +7,8 @@ namespace WhiskerHavoc.Content.Props;
 /// <summary>
 /// Shows in the world what the cat breaks and hits, beside the sound and the log line: every breakable
 /// thing bursts into chips and dust with a flash when it smashes, and the TV throws sparks, flashes and
-/// shakes when something hits its screen. It finds them once the scene is built (its Start).
+/// shakes when something hits its screen. It finds them once the scene is built (its Start), the
+/// levels not yet playing (inactive) included.
 /// </summary>
 public sealed class WorldFeedback : Behaviour
 {
@@ -21,7 +22,7 @@ public sealed class WorldFeedback : Behaviour
 
     protected override void Start()
     {
-        foreach (var breakable in FindObjectsOfType<Breakable>())
+        foreach (var breakable in FindObjectsOfType<Breakable>(includeInactive: true))
         {
             var b = breakable;
             var colour = ColourOf(b.gameObject);
@@ -32,7 +33,7 @@ public sealed class WorldFeedback : Behaviour
                 Shown++;
             });
         }
-        foreach (var zone in FindObjectsOfType<ItemZone>())
+        foreach (var zone in FindObjectsOfType<ItemZone>(includeInactive: true))
         {
             if (zone.name != TvTarget) continue;
             var z = zone;
