@@ -41,6 +41,7 @@ public sealed class Presenter : IDisposable
         var clock = System.Diagnostics.Stopwatch.StartNew();
         foreach (var text in texts) Font.Require(text);
         _ = Font.Font;
+        Font.EnableDisplayAtlas();
         Log.Info($"glyphs: {Font.CodepointCount} rasterised at {Font.TextAtlasPixels} px in {clock.Elapsed.TotalMilliseconds:0} ms");
     }
 

@@ -129,6 +129,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         DrawGlows(camera);
         Particles.Draw(camera, textures.Shadow, frustum);
+        // Billboards wait in raylib's batch: draw them while depth writes are still off, or each quad's
+        // clear corners would write depth and cut square holes in the particles behind it.
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         RL.EndMode3D();
     }

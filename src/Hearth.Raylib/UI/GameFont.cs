@@ -71,8 +71,21 @@ public sealed class GameFont : IDisposable
         if (display.Resize(AtlasPixelsFor(DisplayPixels, uiScale))) Generation++;
     }
 
+    private bool displayOn;
+
+    /// <summary>
+    /// Lets big text draw from its own atlas from now on. Until then (the first frame) it draws from the
+    /// text atlas, a little soft, so building the display atlas does not hold back the first frame.
+    /// </summary>
+    public void EnableDisplayAtlas()
+    {
+        if (displayOn) return;
+        displayOn = true;
+        Generation++;
+    }
+
     // Big text draws from the display atlas: from one and a half times the text atlas's size up.
-    private FontAtlas For(float size) => size > text.PixelSize * 1.5f && shipped ? display : text;
+    private FontAtlas For(float size) => displayOn && shipped && size > text.PixelSize * 1.5f ? display : text;
 
     /// <summary>Makes sure every codepoint of <paramref name="s"/> is in the text atlas by the next draw.</summary>
     public void Require(string? s)

@@ -11,7 +11,7 @@ namespace WhiskerHavoc.Content.Cat;
 public static class CatPawShape
 {
     public static readonly Color Stripe = Color.FromHex("#D8904A");
-    public static readonly Color Tuft = Color.FromHex("#FFF3E2");
+    public static readonly Color Tuft = Color.FromHex("#FBE3C4");
 
     public static void Build(Transform paw, Color fur, Color pad)
     {
@@ -30,8 +30,13 @@ public static class CatPawShape
         }
         // Pale tufts between the toes and at the wrist.
         for (int i = 0; i < 3; i++)
-            Add(paw, "Tuft", PrimitiveKind.Cone, new Vector3((xs[i] + xs[i + 1]) * 0.5f, (reach[i] + reach[i + 1]) * 0.5f + 0.004f, -0.01f), new Vector3(0.007f, 0.014f, 0.007f), Tuft);
-        Add(paw, "Wrist tuft", PrimitiveKind.Sphere, new Vector3(0f, 0.026f, -0.014f), new Vector3(0.03f, 0.02f, 0.012f), Tuft);
+            Add(paw, "Tuft", PrimitiveKind.Cone, new Vector3((xs[i] + xs[i + 1]) * 0.5f, (reach[i] + reach[i + 1]) * 0.5f + 0.004f, -0.01f), new Vector3(0.008f, 0.009f, 0.008f), Tuft);
+        // Fur sticking out at both sides of the wrist.
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var tuft = Add(paw, "Wrist tuft", PrimitiveKind.Cone, new Vector3(side * 0.019f, 0.022f, -0.004f), new Vector3(0.016f, 0.014f, 0.016f), Tuft);
+            tuft.transform.localRotation = Rotation.Euler(0f, 0f, side * -60f);
+        }
         Add(paw, "Pad", PrimitiveKind.Sphere, new Vector3(0f, 0.046f, 0.016f), new Vector3(0.026f, 0.02f, 0.008f), pad);
     }
 

@@ -26,7 +26,23 @@ public static class LookScenes
         SceneManager.AddToBuild(Prefix + "Beds", BuildBeds);
         SceneManager.AddToBuild(Prefix + "Granny", BuildGranny);
         SceneManager.AddToBuild(Prefix + "Effects", BuildEffects);
+        SceneManager.AddToBuild(Prefix + "Paws", BuildPaws);
     }
+
+    // The cat's front paws as it sees them, looking down at the floor, where the cat's camera holds them.
+    private static void BuildPaws()
+    {
+        var camera = Room(new Vector3(0f, CatEye, 0.2f), 28f);
+        foreach (var (name, x) in new[] { ("Left paw", -0.085f), ("Right paw", 0.085f) })
+        {
+            var paw = new GameObject(name, camera);
+            paw.transform.localPosition = new Vector3(x, -0.13f, 0.2f);
+            paw.transform.localRotation = Rotation.Euler(70f, 0f, 0f);
+            PawShape(paw.transform);
+        }
+    }
+
+    private static void PawShape(Transform paw) => WhiskerHavoc.Content.Cat.CatPawShape.Build(paw, Color.FromHex("#F2C38B"), Color.FromHex("#E89AA6"));
 
     /// <summary>The frame the effects stage sets everything off: a few frames before a 150-frame screenshot.</summary>
     public const int EffectsFrame = 143;
@@ -87,7 +103,7 @@ public static class LookScenes
         return granny;
     }
 
-    private static void Room(Vector3 eye, float pitch, float yaw = 0f)
+    private static Transform Room(Vector3 eye, float pitch, float yaw = 0f)
     {
         var cam = new GameObject("Main Camera");
         cam.transform.SetPositionAndRotation(eye, Rotation.Euler(pitch, yaw, 0f));
@@ -96,6 +112,7 @@ public static class LookScenes
         Static("Back wall", new Vector3(0f, 1.4f, 6f), new Vector3(12f, 2.8f, 0.15f), Color.FromHex("#E8DCC0"), "wallpaper");
         Static("Left wall", new Vector3(-4f, 1.4f, 3f), new Vector3(0.15f, 2.8f, 12f), Color.FromHex("#D8E3C8"), "wallpaper");
         Static("Right wall", new Vector3(4f, 1.4f, 3f), new Vector3(0.15f, 2.8f, 12f), Color.FromHex("#D8E3C8"), "wallpaper");
+        return cam.transform;
     }
 
     private static void Static(string name, Vector3 at, Vector3 size, Color color, string? texture)
