@@ -22,15 +22,11 @@ public sealed class IconDrawer : IDisposable
     private const int PixelStep = 32;
 
     private readonly Dictionary<string, Texture2D?> loaded = new(StringComparer.Ordinal);
-    private readonly HashSet<string> fromVector = new(StringComparer.Ordinal);
     private readonly HashSet<string> brokenVector = new(StringComparer.Ordinal);
     private bool vectorsOn;
 
     /// <summary>The pixel size vector icons are rendered at now.</summary>
     public int PixelSize { get; private set; } = ReferencePixels;
-
-    /// <summary>Icons drawn from their vector files now.</summary>
-    public int VectorIconCount => fromVector.Count;
 
     /// <summary>How long the last full render of the vector icons took, in milliseconds.</summary>
     public double LastBuildMilliseconds { get; private set; }
@@ -72,9 +68,6 @@ public sealed class IconDrawer : IDisposable
         StartRender(PixelSizeFor(uiScale));
     }
 
-    /// <summary>Whether a render of the vector icons is under way.</summary>
-    public bool Rendering => pending != null;
-
     /// <summary>
     /// Follows the window's UI scale: renders the vector icons again when it crosses into another step,
     /// and swaps in a finished render. Call once a frame.
@@ -91,18 +84,6 @@ public sealed class IconDrawer : IDisposable
         int size = PixelSizeFor(uiScale);
         int current = pending != null ? pendingSize : uploading?.size ?? PixelSize;
         if (size != current) StartRender(size);
-    }
-
-    /// <summary>Waits for a render under way and swaps it in (tests and screenshots that need the final look).</summary>
-    public void FinishRendering()
-    {
-        if (pending != null)
-        {
-            var job = pending;
-            pending = null;
-            SwapIn(job.Result, int.MaxValue);
-        }
-        else if (uploading != null) SwapIn(uploading, int.MaxValue);
     }
 
     private Task<RenderedIcons>? pending;
@@ -140,7 +121,7 @@ public sealed class IconDrawer : IDisposable
     private readonly Queue<string> toUpload = new();
     private double uploadMilliseconds;
 
-    private void SwapIn(RenderedIcons done, int limit = UploadsPerFrame)
+    private void SwapIn(RenderedIcons done)
     {
         if (!ReferenceEquals(uploading, done))
         {
@@ -152,12 +133,11 @@ public sealed class IconDrawer : IDisposable
                 if (brokenVector.Add(name)) Log.Warning($"icon \"{name}\": {path} could not be drawn ({error}); using its bitmap");
         }
         var clock = Stopwatch.StartNew();
-        for (int i = 0; i < limit && toUpload.Count > 0; i++)
+        for (int i = 0; i < UploadsPerFrame && toUpload.Count > 0; i++)
         {
             var name = toUpload.Dequeue();
             if (loaded.Remove(name, out var old) && old is Texture2D tex) RL.UnloadTexture(tex);
             loaded[name] = Upload(done.pixels[name], done.size, mipmaps: true);
-            fromVector.Add(name);
         }
         uploadMilliseconds += clock.Elapsed.TotalMilliseconds;
         if (toUpload.Count > 0) return;
@@ -219,7 +199,6 @@ public sealed class IconDrawer : IDisposable
             Log.Warning($"icon \"{name}\": {svg} could not be drawn ({error}); drawing a plain shape");
             return null;
         }
-        fromVector.Add(name);
         return Upload(pixels, PixelSize, mipmaps: true);
     }
 
@@ -246,6 +225,5 @@ public sealed class IconDrawer : IDisposable
         foreach (var t in loaded.Values)
             if (t is Texture2D tex) RL.UnloadTexture(tex);
         loaded.Clear();
-        fromVector.Clear();
     }
 }
