@@ -74,19 +74,20 @@ public sealed class GrannyPoser : Behaviour
         if (speed > GrannyAnimator.RunFrom) Charge(s);
     }
 
-    // Chasing, told from a walk at a glance: bent hard forward, the rolling pin thrust out ahead of her and
-    // shaken (an attack swings it from over her head), the free arm pumping, long strides off her heels.
+    // Chasing, told from a walk at a glance even face on: the rolling pin brandished high over her head
+    // and shaken like a club, the free hand reaching out wide to grab, bent forward, bounding strides.
+    // (An attack swings the pin down in front of her, both feet planted.)
     private void Charge(float s)
     {
-        torsoLean = 24f;
-        headPitch = -20f;
-        rightArm = new Vector3(-100f + s * 14f, 0f, 6f);
-        rightForearm = new Vector3(-15f, 0f, 0f);
-        leftArm = new Vector3(-s * 55f - 20f, 0f, -10f);
-        leftForearm = new Vector3(-85f, 0f, 0f);
-        leftLeg = new Vector3(-s * 46f, 0f, 0f);
-        rightLeg = new Vector3(s * 46f, 0f, 0f);
-        bob = 0.02f + MathF.Abs(s) * 0.05f;
+        torsoLean = 22f;
+        headPitch = -18f;
+        rightArm = new Vector3(-165f + s * 15f, 0f, 22f);
+        rightForearm = new Vector3(-40f + s * 20f, 0f, 0f);
+        leftArm = new Vector3(-70f, 0f, -40f);
+        leftForearm = new Vector3(-10f, 0f, 0f);
+        leftLeg = new Vector3(-s * 46f, 0f, -6f);
+        rightLeg = new Vector3(s * 46f, 0f, 6f);
+        bob = 0.03f + MathF.Abs(s) * 0.06f;
     }
 
     private void Breathe(float t)
@@ -111,7 +112,7 @@ public sealed class GrannyPoser : Behaviour
         headYaw = MathF.Sin(t * MathF.Tau * 3f) * 10f * reach;
     }
 
-    // Wind up over her head, bring the pin down hard at the blow, then recover.
+    // Wind up over her head with both hands, feet braced, bring the pin down hard at the blow, then recover.
     private void Attack(float normalized)
     {
         float n = MathF.Min(normalized, 1f);
@@ -121,8 +122,11 @@ public sealed class GrannyPoser : Behaviour
         float pitch = -40f - 130f * windUp + 150f * strike + 40f * recover;
         rightArm = new Vector3(pitch, 0f, 10f);
         rightForearm = new Vector3(-30f + 25f * strike, 0f, 0f);
-        leftArm = new Vector3(-55f, 0f, -12f);
-        leftForearm = new Vector3(-30f, 0f, 0f);
+        // Both hands on the pin: a two-handed smash, not the one-armed shaking of a chase.
+        leftArm = new Vector3(pitch, 0f, -10f);
+        leftForearm = new Vector3(-30f + 25f * strike, 0f, 0f);
+        leftLeg = new Vector3(-14f, 0f, -8f);
+        rightLeg = new Vector3(10f, 0f, 8f);
         torsoLean = -6f * windUp + 26f * strike - 14f * recover;
         torsoTwist = -12f * windUp + 20f * strike;
         headPitch = 8f * strike;
