@@ -18,12 +18,15 @@ internal sealed unsafe class FontAtlas : IDisposable
     private bool ownsFont;
     private Font font;
 
-    public FontAtlas(byte[]? latinData, byte[]? cjkData, int pixelSize)
+    /// <param name="withAscii">Start with printable ASCII (the text atlas); a display atlas holds only what big texts ask for.</param>
+    public FontAtlas(byte[]? latinData, byte[]? cjkData, int pixelSize, bool withAscii)
     {
         this.latinData = latinData;
         this.cjkData = cjkData;
         PixelSize = pixelSize;
-        for (int c = 32; c < 127; c++) codepoints.Add(c);
+        codepoints.Add('?');
+        if (withAscii)
+            for (int c = 32; c < 127; c++) codepoints.Add(c);
     }
 
     public int PixelSize { get; private set; }

@@ -34,8 +34,9 @@ public sealed class GameFont : IDisposable
         var latin = ReadFont(LatinFile);
         var cjk = ReadFont(CjkFile);
         shipped = latin != null;
-        text = new FontAtlas(latin, cjk, TextPixels);
-        display = new FontAtlas(latin, cjk, DisplayPixels);
+        text = new FontAtlas(latin, cjk, TextPixels, withAscii: true);
+        // Big glyphs are costly to rasterise: the display atlas holds only the titles' own letters.
+        display = new FontAtlas(latin, cjk, DisplayPixels, withAscii: false);
     }
 
     /// <summary>Whether the shipped fonts were found (otherwise raylib's built-in font draws, ASCII only).</summary>

@@ -21,6 +21,12 @@ public sealed class IconDrawer : IDisposable
     public const int MaxPixels = 512;
     private const int PixelStep = 32;
 
+    /// <summary>Icons drawn larger than the rest (the shop's bed preview, 280 units across), rendered bigger by this much.</summary>
+    public static float SizeFactor(string name) => name.StartsWith("bed-", StringComparison.Ordinal) ? 1.5f : 1f;
+
+    /// <summary>The pixels one icon is rendered at, for the size step in use.</summary>
+    public static int PixelsOf(string name, int size) => (int)(size * SizeFactor(name));
+
     private readonly Dictionary<string, Texture2D?> loaded = new(StringComparer.Ordinal);
     private readonly HashSet<string> brokenVector = new(StringComparer.Ordinal);
     private bool vectorsOn;
@@ -109,7 +115,7 @@ public sealed class IconDrawer : IDisposable
         foreach (var name in names)
         {
             var path = AssetPaths.VectorIcon(name);
-            if (SvgRasteriser.Rasterise(path, size, out var error) is byte[] p) pixels[name] = p;
+            if (SvgRasteriser.Rasterise(path, PixelsOf(name, size), out var error) is byte[] p) pixels[name] = p;
             else errors.Add((name, path, error));
         }
         return new RenderedIcons(size, pixels, errors, clock.Elapsed.TotalMilliseconds);
@@ -137,7 +143,7 @@ public sealed class IconDrawer : IDisposable
         {
             var name = toUpload.Dequeue();
             if (loaded.Remove(name, out var old) && old is Texture2D tex) RL.UnloadTexture(tex);
-            loaded[name] = Upload(done.pixels[name], done.size, mipmaps: true);
+            loaded[name] = Upload(done.pixels[name], PixelsOf(name, done.size), mipmaps: true);
         }
         uploadMilliseconds += clock.Elapsed.TotalMilliseconds;
         if (toUpload.Count > 0) return;
@@ -192,14 +198,15 @@ public sealed class IconDrawer : IDisposable
     {
         var svg = AssetPaths.VectorIcon(name);
         if (brokenVector.Contains(name) || !File.Exists(svg)) return null;
-        var pixels = SvgRasteriser.Rasterise(svg, PixelSize, out var error);
+        int size = PixelsOf(name, PixelSize);
+        var pixels = SvgRasteriser.Rasterise(svg, size, out var error);
         if (pixels == null)
         {
             brokenVector.Add(name);
             Log.Warning($"icon \"{name}\": {svg} could not be drawn ({error}); drawing a plain shape");
             return null;
         }
-        return Upload(pixels, PixelSize, mipmaps: true);
+        return Upload(pixels, size, mipmaps: true);
     }
 
     // Mipmapped so a large rendering drawn small (a HUD icon) stays smooth instead of shimmering.
