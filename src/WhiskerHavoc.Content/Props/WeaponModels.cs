@@ -64,7 +64,7 @@ public static class WeaponModels
 
     /// <summary>
     /// A honeycomb slab facing ±Z, <paramref name="width"/> across: a rounded wax body with rows of
-    /// hexagon-packed cells on both faces (dark honey in each) and a drop hanging from its bottom edge.
+    /// offset-packed cells on both faces (dark honey in each) and a drop hanging from its bottom edge.
     /// Returns the body, the part an outline follows.
     /// </summary>
     public static PrimitiveRenderer Honeycomb(Transform t, float width)
