@@ -46,6 +46,11 @@ public static class GameCommandLine
         // Said in words, not as the parser's type name ("System.Nullable`1[System.Int32]").
         frames.CustomParser = r => WholeNumber(r, "--frames");
         seed.CustomParser = r => WholeNumber(r, "--seed");
+        var window = new Option<string>("--window") { Description = "Window size in pixels (default 1280x720)", HelpName = "WxH" };
+        window.Validators.Add(r =>
+        {
+            if (r.Tokens.Count == 1 && WindowSize.Parse(r.Tokens[0].Value) == null) r.AddError("--window needs a size such as 1920x1080 (320x180 to 7680x4320)");
+        });
         // Validators read the raw token: a value that did not convert already has its own error.
         frames.Validators.Add(r =>
         {
@@ -69,7 +74,7 @@ public static class GameCommandLine
 
         var root = new RootCommand("Whisker Havoc: a first-person prank game. You are the cat; Granny patrols the house.")
         {
-            dataDir, scene, frames, screenshot, headless, seed, ads, bot, bench, msaa, record, replay,
+            dataDir, scene, frames, screenshot, headless, seed, ads, bot, bench, msaa, record, replay, window,
         };
         // A replay takes its input, seed, scene and ads from the file: nothing else may steer it.
         root.Validators.Add(r =>
@@ -92,6 +97,7 @@ public static class GameCommandLine
             msaa = result.GetValue(msaa),
             record = result.GetValue(record),
             replay = result.GetValue(replay),
+            window = WindowSize.Parse(result.GetValue(window)),
         }));
 
         var parsed = root.Parse(args);

@@ -39,6 +39,7 @@ public static class GameRunner
     {
         status = 0;
         GameScenes.Register();
+        if (options.scene?.StartsWith(LookScenes.Prefix, StringComparison.Ordinal) == true) LookScenes.Register();
         // A bad --scene is refused before anything is made on disk.
         if (options.scene != null && SceneManager.IndexOf(options.scene) < 0)
         {
@@ -166,6 +167,7 @@ public static class GameRunner
     private static int RunWindowed(LaunchOptions options)
     {
         var settings = new WindowSettings { msaa = options.msaa, targetFps = options.bench ? 0 : 60 };
+        if (options.window is (int w, int h)) settings = settings with { width = w, height = h };
         using var host = RaylibHost.Open(settings, out var failure);
         if (host == null)
         {

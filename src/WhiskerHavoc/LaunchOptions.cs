@@ -19,4 +19,6 @@ public sealed record LaunchOptions
     public string? record { get; init; }
     /// <summary>Recorded session to play back (--replay), or null.</summary>
     public string? replay { get; init; }
+    /// <summary>Window size in pixels; null opens the default 1280×720.</summary>
+    public (int width, int height)? window { get; init; }
 }

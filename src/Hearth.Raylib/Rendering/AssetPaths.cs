@@ -1,6 +1,6 @@
 namespace Hearth.Raylib;
 
-/// <summary>Where the shipped assets (fonts, icons) are found: beside the executable, else up the tree from the working folder.</summary>
+/// <summary>Where the shipped assets (fonts, icons: bitmaps and their vector sources) are found: beside the executable, else up the tree from the working folder.</summary>
 public static class AssetPaths
 {
     private static string? root;
@@ -13,6 +13,8 @@ public static class AssetPaths
     }
 
     public static string Icon(string name) => Path.Combine(Root, "icons", name + ".png");
+
+    public static string VectorIcon(string name) => Path.Combine(Root, "icons", name + ".svg");
 
     public static string Font(string file) => Path.Combine(Root, "fonts", file);
 

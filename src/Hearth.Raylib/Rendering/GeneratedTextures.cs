@@ -14,6 +14,12 @@ public sealed class GeneratedTextures : IDisposable
 
     public Texture2D Shadow { get; }
 
+    /// <summary>The name a renderer gives as its texture to be drawn as light (see <see cref="Glow"/>).</summary>
+    public const string GlowName = "glow";
+
+    /// <summary>Soft light, brightest in the middle, added to the scene rather than painted over it.</summary>
+    public Texture2D Glow { get; }
+
     public GeneratedTextures()
     {
         foreach (var name in TexturePatterns.Names)
@@ -22,6 +28,7 @@ public sealed class GeneratedTextures : IDisposable
             byName[name] = tex;
         }
         Shadow = Upload(TexturePatterns.ShadowBlob(), 64, repeat: false);
+        Glow = Upload(TexturePatterns.GlowBlob(), 64, repeat: false);
     }
 
     /// <summary>The texture for a name; null or unknown gives false (plain colour).</summary>
@@ -52,5 +59,6 @@ public sealed class GeneratedTextures : IDisposable
     {
         foreach (var t in byName.Values) RL.UnloadTexture(t);
         RL.UnloadTexture(Shadow);
+        RL.UnloadTexture(Glow);
     }
 }

@@ -18,9 +18,12 @@ public static class OutlineShell
     /// <paramref name="fovYDegrees"/> and the object <paramref name="extent"/> across at its widest.
     /// </summary>
     public static float Scale(float widthPixels, float distance, float fovYDegrees, float extent)
+        => 1f + 2f * Rim(widthPixels, distance, fovYDegrees) / MathF.Max(extent, 0.05f);
+
+    /// <summary>The rim's width in world units for <paramref name="widthPixels"/> on screen at <paramref name="distance"/>.</summary>
+    public static float Rim(float widthPixels, float distance, float fovYDegrees)
     {
         float perPixel = 2f * MathF.Max(distance, 0.05f) * MathF.Tan(fovYDegrees * MathF.PI / 360f) / ReferenceHeight;
-        float rim = MathF.Max(widthPixels, MinimumWidth) * perPixel;
-        return 1f + 2f * rim / MathF.Max(extent, 0.05f);
+        return MathF.Max(widthPixels, MinimumWidth) * perPixel;
     }
 }

@@ -33,12 +33,18 @@ public sealed class Presenter : IDisposable
     /// </summary>
     public void Preload(params System.Reflection.Assembly[] textSources)
     {
-        Icons.LoadKnownIcons();
+        Icons.LoadKnownIcons(UiScale(RL.GetScreenWidth(), RL.GetScreenHeight()));
         var texts = new List<string>();
         foreach (var assembly in textSources) TextCatalog.Collect(assembly, texts);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         foreach (var text in texts) Font.Require(text);
         _ = Font.Font;
+        Font.EnableDisplayAtlas();
+        Log.Info($"glyphs: {Font.CodepointCount} rasterised at {Font.TextAtlasPixels} px in {clock.Elapsed.TotalMilliseconds:0} ms");
     }
+
+    /// <summary>How much larger than the 1280×720 reference the UI draws in a window of this size (the canvas's even blend of width and height).</summary>
+    public static float UiScale(int width, int height) => width <= 0 || height <= 0 ? 1f : MathF.Sqrt(width / 1280f * (height / 720f));
 
     /// <summary>Mesh draws of the last frame.</summary>
     public int DrawCalls => Scene.DrawCalls;
@@ -47,6 +53,10 @@ public sealed class Presenter : IDisposable
     public void DrawFrame()
     {
         int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
+        // Icons and glyphs follow the window's size: each redraws itself at a new step, not every frame.
+        float scale = UiScale(w, h);
+        Icons.SetScale(scale);
+        Font.SetScale(scale);
         RL.BeginDrawing();
         Scene.Draw(w, h);
         var cam = Hearth.Camera.main;

@@ -6,12 +6,19 @@ namespace Hearth.Raylib;
 
 /// <summary>
 /// Draws every enabled <see cref="PrimitiveRenderer"/> through <see cref="Hearth.Camera.main"/>: lit
-/// meshes culled against the view, the outline shell around outlined items, then the soft round shadows
-/// of shadow casters on the static surface below them. Steady state allocates nothing: the draw list and
-/// the static boxes live in arrays that only grow.
+/// meshes culled against the view, an even outline a few pixels wide around outlined items, then the soft
+/// round shadows of shadow casters on the static surface below them, and last the lights: renderers whose
+/// texture is "glow" are added to the scene as soft light (a plane as a pool on the floor, a sphere as a
+/// halo facing the camera) instead of being painted as solid things. Steady state allocates nothing: the
+/// draw list, the lights and the static boxes live in arrays that only grow.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
+    /// <summary>
+    /// Screen pixels (at 720 lines) of hover outline per unit of an outline's width: the standard width of 8
+    /// draws an even rim of 3 pixels, soft rather than a thick band.
+    /// </summary>
+    public const float OutlinePixelsPerWidth = 3f / 8f;
     private readonly PrimitiveMeshes meshes;
     private readonly LitShader shader;
     private readonly GeneratedTextures textures;
@@ -27,6 +34,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private int seenThroughCount;
     private Vector3 viewPosition;
     private float viewFovY;
+    private PrimitiveRenderer[] glows = new PrimitiveRenderer[32];
+    private int glowCount;
 
     public SceneLight Light { get; } = new();
 
@@ -97,6 +106,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         var all = PrimitiveRenderer.Enabled;
         staticCount = 0;
+        glowCount = 0;
         for (int i = 0; i < all.Count; i++)
         {
             var r = all[i];
@@ -106,6 +116,12 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (r.isStatic) AddStaticBox(r, world, centre);
             float radius = BoundingRadius(r, world);
             if (!frustum.IntersectsSphere(centre, radius)) continue;
+            if (r.texture == GeneratedTextures.GlowName)
+            {
+                if (glowCount == glows.Length) Array.Resize(ref glows, glows.Length * 2);
+                glows[glowCount++] = r;
+                continue;
+            }
             DrawRenderer(r, world);
         }
         DrawSeenThroughOutlines();
@@ -117,7 +133,11 @@ public sealed unsafe class SceneRenderer : IDisposable
             var r = all[i];
             if (r.castsShadow && r.IsAlive) DrawShadow(r, frustum);
         }
+        DrawGlows(camera);
         Particles.Draw(camera, textures.Shadow, frustum);
+        // Billboards wait in raylib's batch: draw them while depth writes are still off, or each quad's
+        // clear corners would write depth and cut square holes in the particles behind it.
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         RL.EndMode3D();
     }
@@ -174,16 +194,18 @@ public sealed unsafe class SceneRenderer : IDisposable
         seenThroughCount = 0;
     }
 
-    // A slightly larger shell drawn with its front faces culled: only its rim shows around the item, as
-    // many pixels wide as the renderer asks at the item's distance.
+    // A shell grown by the same few pixels on every side, drawn with its front faces culled: only its rim
+    // shows, evenly around the item whatever its shape or distance, as wide as its outline width asks. A
+    // soft warm tint of the outline colour, not the raw colour.
     private void DrawOutline(PrimitiveRenderer r, in Matrix4x4 world, int parts)
     {
-        var scale = r.transform.lossyScale;
-        float extent = MaxComponent(r.size * Abs(scale));
         float distance = Vector3.Distance(viewPosition, Vector3.Transform(r.offset, world));
-        float grow = OutlineShell.Scale(r.outlineWidth, distance, viewFovY, extent);
-        var shell = Matrix4x4.CreateTranslation(-r.offset) * Matrix4x4.CreateScale(grow) * Matrix4x4.CreateTranslation(r.offset);
-        flat.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(r.outlineColor);
+        float rim = OutlineShell.Rim(r.outlineWidth * OutlinePixelsPerWidth, distance, viewFovY);
+        var extent = Extents(r) * Abs(r.transform.lossyScale);
+        var factor = new Vector3(1f + 2f * rim / MathF.Max(extent.X, 1e-3f), 1f + 2f * rim / MathF.Max(extent.Y, 1e-3f), 1f + 2f * rim / MathF.Max(extent.Z, 1e-3f));
+        var shell = Matrix4x4.CreateTranslation(-r.offset) * Matrix4x4.CreateScale(factor) * Matrix4x4.CreateTranslation(r.offset);
+        var color = ToRl(OutlineTint(r.outlineColor));
+        flat.Maps[(int)MaterialMapIndex.Albedo].Color = color;
         flat.Maps[(int)MaterialMapIndex.Albedo].Texture = white;
         Rlgl.SetCullFace(0);
         for (int p = 0; p < parts; p++)
@@ -191,9 +213,53 @@ public sealed unsafe class SceneRenderer : IDisposable
             var model = CoordinateSpace.ToRaylibModel(partLocals[p] * shell * world);
             RL.DrawMesh(partMeshes[p], flat, model);
             DrawCalls++;
-            Record(partMeshes[p], model, ToRl(r.outlineColor), white, flat: true, cullFront: true);
+            Record(partMeshes[p], model, color, white, flat: true, cullFront: true);
         }
         Rlgl.SetCullFace(1);
+    }
+
+    /// <summary>The outline's drawn colour: the item's outline colour taken most of the way to a warm white.</summary>
+    public static Hearth.Color OutlineTint(Hearth.Color c) => new(0.35f * c.r + 0.65f, 0.35f * c.g + 0.62f, 0.35f * c.b + 0.55f, 1f);
+
+    // The full size of the primitive along its own axes (a sphere is as tall and deep as it is wide).
+    private static Vector3 Extents(PrimitiveRenderer r) => r.kind switch
+    {
+        PrimitiveKind.Sphere => new Vector3(r.size.X),
+        PrimitiveKind.Cylinder or PrimitiveKind.Capsule or PrimitiveKind.Cone => new Vector3(r.size.X, r.size.Y, r.size.X),
+        _ => r.size,
+    };
+
+    // Light added to what is drawn: a plane lies as a soft pool, anything else shows as a halo facing the camera.
+    private void DrawGlows(in Camera3D camera)
+    {
+        if (glowCount == 0) return;
+        RL.BeginBlendMode(BlendMode.Additive);
+        flat.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Glow;
+        for (int i = 0; i < glowCount; i++)
+        {
+            var r = glows[i];
+            var world = r.transform.localToWorldMatrix;
+            var color = ToRl(r.color);
+            if (r.kind == PrimitiveKind.Plane)
+            {
+                int parts = meshes.Parts(r.kind, r.size, r.offset, partMeshes, partLocals);
+                var model = CoordinateSpace.ToRaylibModel(partLocals[0] * world);
+                flat.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+                // Both faces: a pool seen from below (a ceiling light) still shows.
+                Rlgl.DisableBackfaceCulling();
+                RL.DrawMesh(partMeshes[0], flat, model);
+                Rlgl.EnableBackfaceCulling();
+                DrawCalls += parts;
+            }
+            else
+            {
+                var centre = Vector3.Transform(r.offset, world);
+                float across = MaxComponent(Extents(r) * Abs(r.transform.lossyScale));
+                RL.DrawBillboard(camera, textures.Glow, CoordinateSpace.ToRaylib(centre), across, color);
+                DrawCalls++;
+            }
+        }
+        RL.EndBlendMode();
     }
 
     private void DrawShadow(PrimitiveRenderer r, in ViewFrustum frustum)

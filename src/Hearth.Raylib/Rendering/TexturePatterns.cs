@@ -21,6 +21,27 @@ public static class TexturePatterns
     };
 
     /// <summary>A soft round blob, opaque in the middle and clear at the rim: the shadow under an object.</summary>
+    /// <summary>
+    /// Light falling off from the centre to nothing at the rim (brightness in the alpha): drawn added to
+    /// the scene, a pool of lamp light or a halo fades out instead of ending in a hard edge.
+    /// </summary>
+    public static byte[] GlowBlob(int size = 64)
+    {
+        var px = new byte[size * size * 4];
+        float c = (size - 1) * 0.5f;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float r = Math.Clamp(MathF.Sqrt((x - c) * (x - c) + (y - c) * (y - c)) / c, 0f, 1f);
+                float a = (1f - r) * (1f - r);
+                a *= a * (3f - 2f * a) * 0.6f + 0.4f;
+                int i = (y * size + x) * 4;
+                px[i] = px[i + 1] = px[i + 2] = 255;
+                px[i + 3] = (byte)(a * 255f);
+            }
+        return px;
+    }
+
     public static byte[] ShadowBlob(int size = 64)
     {
         var px = new byte[size * size * 4];

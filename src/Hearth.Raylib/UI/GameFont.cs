@@ -5,91 +5,131 @@ using RL = Raylib_cs.Raylib;
 namespace Hearth.Raylib;
 
 /// <summary>
-/// The game's one font: a single atlas built from a Latin font (letters, digits, punctuation) and a
-/// CJK font (the fallback font has no Latin glyphs), holding only the codepoints the game's texts use.
-/// Texts announce their codepoints through <see cref="Require"/>; new ones rebuild the atlas before the
-/// next draw. A missing font file falls back to raylib's built-in font with one warning.
+/// The game's one font, from a Latin font (letters, digits, punctuation) and a CJK font (the fallback font
+/// has no Latin glyphs), holding only the codepoints the game's texts use. Glyphs are rasterised near the
+/// size they are drawn: a text atlas for ordinary text and a display atlas for big text (titles), both
+/// sized from the window's UI scale in steps (<see cref="SetScale"/>), so letters stay sharp at any
+/// window size. Texts announce their codepoints through <see cref="Require(string?, float)"/>; new ones
+/// rebuild an atlas before the next draw. A missing font file falls back to raylib's built-in font with
+/// one warning.
 /// </summary>
-public sealed unsafe class GameFont : IDisposable
+public sealed class GameFont : IDisposable
 {
     public const string LatinFile = "DejaVuSans.ttf";
     public const string CjkFile = "DroidSansFallbackFull.ttf";
     /// <summary>Codepoints from here up come from the CJK font (CJK radicals, kana, ideographs, full-width forms).</summary>
     public const int CjkStart = 0x2E80;
     internal const int BaseSize = 40;
+    /// <summary>Atlas sizes at the 1280×720 reference: ordinary text (up to about 48 px) and display text.</summary>
+    public const int TextPixels = 40;
+    public const int DisplayPixels = 104;
+    private const int Step = 8;
 
-    private readonly byte[]? latinData;
-    private readonly byte[]? cjkData;
-    private readonly HashSet<int> codepoints = new();
-    private readonly Dictionary<int, int> glyphIndex = new();
+    private readonly FontAtlas text;
+    private readonly FontAtlas display;
+    private readonly bool shipped;
     private int[] drawBuffer = new int[256];
-    private bool dirty = true;
-    private bool ownsFont;
-    private Font font;
 
     public GameFont()
     {
-        latinData = ReadFont(LatinFile);
-        cjkData = ReadFont(CjkFile);
-        for (int c = 32; c < 127; c++) codepoints.Add(c);
+        var latin = ReadFont(LatinFile);
+        var cjk = ReadFont(CjkFile);
+        shipped = latin != null;
+        text = new FontAtlas(latin, cjk, TextPixels, withAscii: true);
+        // Big glyphs are costly to rasterise: the display atlas holds only the titles' own letters.
+        display = new FontAtlas(latin, cjk, DisplayPixels, withAscii: false);
     }
 
     /// <summary>Whether the shipped fonts were found (otherwise raylib's built-in font draws, ASCII only).</summary>
-    public bool HasShippedFonts => latinData != null;
+    public bool HasShippedFonts => shipped;
 
-    public int CodepointCount => codepoints.Count;
+    public int CodepointCount => text.CodepointCount;
 
-    public Font Font
+    /// <summary>Moves on whenever glyphs are added or an atlas changes size: a layout measured before may be stale.</summary>
+    public int Generation { get; private set; }
+
+    /// <summary>The pixel sizes glyphs are rasterised at now.</summary>
+    public int TextAtlasPixels => text.PixelSize;
+    public int DisplayAtlasPixels => display.PixelSize;
+
+    /// <summary>Milliseconds of the last build of each atlas.</summary>
+    public double LastBuildMilliseconds => text.LastBuildMilliseconds + display.LastBuildMilliseconds;
+
+    /// <summary>The ordinary-text atlas's font.</summary>
+    public Font Font => text.Font;
+
+    /// <summary>The atlas size for a reference size at a UI scale, rounded up to a step.</summary>
+    public static int AtlasPixelsFor(int referencePixels, float uiScale)
     {
-        get
-        {
-            if (dirty) Rebuild();
-            return font;
-        }
+        if (!float.IsFinite(uiScale) || uiScale <= 0f) uiScale = 1f;
+        int px = (int)MathF.Ceiling(referencePixels * uiScale / Step) * Step;
+        return Math.Clamp(px, 16, referencePixels * 4);
     }
 
-    /// <summary>Makes sure every codepoint of <paramref name="text"/> is in the atlas by the next draw; allocates only for new ones.</summary>
-    public void Require(string? text)
+    /// <summary>Follows the window's UI scale; atlases rebuild (before the next draw) only when a step changes.</summary>
+    public void SetScale(float uiScale)
     {
-        if (string.IsNullOrEmpty(text)) return;
-        foreach (var rune in text.EnumerateRunes())
-        {
-            int cp = rune.Value;
-            if (cp < 32 || codepoints.Contains(cp)) continue;
-            codepoints.Add(cp);
-            dirty = true;
-        }
+        if (text.Resize(AtlasPixelsFor(TextPixels, uiScale))) Generation++;
+        if (display.Resize(AtlasPixelsFor(DisplayPixels, uiScale))) Generation++;
+    }
+
+    private bool displayOn;
+
+    /// <summary>
+    /// Lets big text draw from its own atlas from now on. Until then (the first frame) it draws from the
+    /// text atlas, a little soft, so building the display atlas does not hold back the first frame.
+    /// </summary>
+    public void EnableDisplayAtlas()
+    {
+        if (displayOn) return;
+        displayOn = true;
+        Generation++;
+    }
+
+    // Big text draws from the display atlas: from one and a half times the text atlas's size up.
+    private FontAtlas For(float size) => displayOn && shipped && size > text.PixelSize * 1.5f ? display : text;
+
+    /// <summary>Makes sure every codepoint of <paramref name="s"/> is in the text atlas by the next draw.</summary>
+    public void Require(string? s)
+    {
+        if (!string.IsNullOrEmpty(s) && text.Require(s)) Generation++;
+    }
+
+    /// <summary>Makes sure <paramref name="s"/> can draw at <paramref name="size"/> pixels by the next draw.</summary>
+    public void Require(string? s, float size)
+    {
+        if (!string.IsNullOrEmpty(s) && For(size).Require(s)) Generation++;
     }
 
     /// <summary>Draws one line or several (split at '\n') with its top-left corner at <paramref name="position"/>.</summary>
-    public void Draw(string text, Vector2 position, float size, Raylib_cs.Color color)
+    public void Draw(string s, Vector2 position, float size, Raylib_cs.Color color)
     {
-        Require(text);
-        Draw(text.AsSpan(), position, size, color);
+        Require(s, size);
+        Draw(s.AsSpan(), position, size, color);
     }
 
-    /// <summary>Draws part of a text (one laid-out line); its codepoints must have been required already.</summary>
-    public void Draw(ReadOnlySpan<char> text, Vector2 position, float size, Raylib_cs.Color color)
+    /// <summary>Draws part of a text (one laid-out line); its codepoints must have been required at this size already.</summary>
+    public unsafe void Draw(ReadOnlySpan<char> s, Vector2 position, float size, Raylib_cs.Color color)
     {
-        var f = Font;
-        int count = Codepoints(text);
+        var f = For(size).Font;
+        int count = Codepoints(s);
         fixed (int* p = drawBuffer)
             RL.DrawTextCodepoints(f, p, count, position, size, Spacing(size), color);
     }
 
     /// <summary>Width of the widest line and the height of all lines, in pixels at <paramref name="size"/>.</summary>
-    public Vector2 Measure(string text, float size)
+    public Vector2 Measure(string s, float size)
     {
-        Require(text);
-        var f = Font;
-        float scale = size / f.BaseSize;
+        Require(s, size);
+        var atlas = For(size);
+        float scale = size / atlas.Font.BaseSize;
         float spacing = Spacing(size);
         float widest = 0f, line = 0f;
         int lines = 1;
-        foreach (var rune in text.EnumerateRunes())
+        foreach (var rune in s.EnumerateRunes())
         {
             if (rune.Value == '\n') { widest = MathF.Max(widest, line); line = 0f; lines++; continue; }
-            line += Advance(f, rune.Value) * scale + spacing;
+            line += atlas.Advance(rune.Value) * scale + spacing;
         }
         widest = MathF.Max(widest, line);
         return new Vector2(MathF.Max(0f, widest - spacing), lines * size * LineHeight);
@@ -99,76 +139,19 @@ public sealed unsafe class GameFont : IDisposable
 
     internal static float Spacing(float size) => size * 0.02f;
 
-    private float Advance(in Font f, int cp)
-    {
-        if (!glyphIndex.TryGetValue(cp, out int i) && !glyphIndex.TryGetValue('?', out i)) return f.BaseSize * 0.5f;
-        var g = f.Glyphs[i];
-        return g.AdvanceX != 0 ? g.AdvanceX : f.Recs[i].Width;
-    }
-
     /// <summary>How far one codepoint moves the pen at <paramref name="size"/>, spacing included.</summary>
     public float AdvanceOf(int codepoint, float size)
     {
-        var f = Font;
-        return Advance(f, codepoint) * size / f.BaseSize + Spacing(size);
+        var atlas = For(size);
+        return atlas.Advance(codepoint) * size / atlas.Font.BaseSize + Spacing(size);
     }
 
-    private int Codepoints(ReadOnlySpan<char> text)
+    private int Codepoints(ReadOnlySpan<char> s)
     {
-        if (drawBuffer.Length < text.Length) drawBuffer = new int[Math.Max(text.Length, drawBuffer.Length * 2)];
+        if (drawBuffer.Length < s.Length) drawBuffer = new int[Math.Max(s.Length, drawBuffer.Length * 2)];
         int n = 0;
-        foreach (var rune in text.EnumerateRunes()) drawBuffer[n++] = rune.Value;
+        foreach (var rune in s.EnumerateRunes()) drawBuffer[n++] = rune.Value;
         return n;
-    }
-
-    private void Rebuild()
-    {
-        dirty = false;
-        if (latinData == null)
-        {
-            font = RL.GetFontDefault();
-            IndexGlyphs();
-            return;
-        }
-        var latin = new List<int>();
-        var cjk = new List<int>();
-        foreach (var cp in codepoints) (cp < CjkStart || cjkData == null ? latin : cjk).Add(cp);
-        latin.Sort();
-        cjk.Sort();
-        int total = latin.Count + cjk.Count;
-        var glyphs = (GlyphInfo*)RL.MemAlloc((uint)(total * sizeof(GlyphInfo)));
-        int at = 0;
-        at += LoadGlyphs(latinData, latin, glyphs + at);
-        if (cjk.Count > 0) at += LoadGlyphs(cjkData!, cjk, glyphs + at);
-        Rectangle* recs = null;
-        var atlas = RL.GenImageFontAtlas(glyphs, &recs, at, BaseSize, 2, 0);
-        if (ownsFont) RL.UnloadFont(font);
-        font = new Font { BaseSize = BaseSize, GlyphCount = at, GlyphPadding = 2, Glyphs = glyphs, Recs = recs, Texture = RL.LoadTextureFromImage(atlas) };
-        RL.UnloadImage(atlas);
-        RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        ownsFont = true;
-        IndexGlyphs();
-    }
-
-    // Loads one font's glyphs for the codepoints and moves them into the merged array (their images move too).
-    private static int LoadGlyphs(byte[] data, List<int> wanted, GlyphInfo* into)
-    {
-        if (wanted.Count == 0) return 0;
-        var cps = wanted.ToArray();
-        GlyphInfo* loaded;
-        fixed (byte* d = data)
-        fixed (int* c = cps)
-            loaded = RL.LoadFontData(d, data.Length, BaseSize, c, cps.Length, FontType.Default);
-        if (loaded == null) return 0;
-        for (int i = 0; i < cps.Length; i++) into[i] = loaded[i];
-        RL.MemFree(loaded);
-        return cps.Length;
-    }
-
-    private void IndexGlyphs()
-    {
-        glyphIndex.Clear();
-        for (int i = 0; i < font.GlyphCount; i++) glyphIndex[font.Glyphs[i].Value] = i;
     }
 
     private static byte[]? ReadFont(string file)
@@ -187,7 +170,7 @@ public sealed unsafe class GameFont : IDisposable
 
     public void Dispose()
     {
-        if (ownsFont) RL.UnloadFont(font);
-        ownsFont = false;
+        text.Dispose();
+        display.Dispose();
     }
 }

@@ -238,12 +238,12 @@ public sealed class UiRenderer
     {
         var s = text.text;
         if (s.Length == 0) return;
-        font.Require(s);
         var rt = text.rectTransform;
         var local = rt.rect;
         var box = rt.GetScreenRect();
         float scale = local.width > 0f ? box.width / local.width : 1f;
         float size = MathF.Max(1f, text.fontSize * scale);
+        font.Require(s, size);
         var layout = Layout(text, s, size, box.width);
         float lineHeight = size * GameFont.LineHeight;
         float total = layout.lines.Count * lineHeight;
@@ -271,14 +271,14 @@ public sealed class UiRenderer
             cached.text = null;
             layouts[text] = cached;
         }
-        if (!ReferenceEquals(cached.text, s) || cached.size != size || cached.width != width || cached.fontGlyphs != font.CodepointCount)
+        if (!ReferenceEquals(cached.text, s) || cached.size != size || cached.width != width || cached.fontGlyphs != font.Generation)
         {
             layoutSize = size;
             TextWrapper.Wrap(s, width + 0.5f, advance, cached.lines);
             cached.text = s;
             cached.size = size;
             cached.width = width;
-            cached.fontGlyphs = font.CodepointCount;
+            cached.fontGlyphs = font.Generation;
         }
         return cached;
     }

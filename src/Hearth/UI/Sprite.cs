@@ -12,7 +12,7 @@ public sealed class Sprite
         "fish", "key", "video", "bees", "fire", "lightning", "bed", "granny", "cat", "pigeon", "tick",
         "pause", "play", "home", "restart", "settings", "shop", "hint", "door", "lamp", "sleep", "grab",
         "jump", "push", "close", "lock", "star", "sound", "music", "vibration", "privacy", "cloth", "vacuum",
-        "mail", "globe", "arrow", "stick", "knob", "white",
+        "mail", "globe", "bed-basket", "bed-cushion", "bed-nest", "bed-royal", "arrow", "stick", "knob", "white",
     };
 
     private static readonly Dictionary<string, Sprite> byName = new();

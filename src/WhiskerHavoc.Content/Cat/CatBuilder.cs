@@ -243,10 +243,7 @@ public static class CatBuilder
         var paw = new GameObject(name, parent) { layer = Layers.IgnoreRaycast };
         paw.transform.localPosition = position;
         paw.transform.localRotation = Rotation.Euler(70f, 0f, 0f);
-        paw.AddComponent<PrimitiveRenderer>(r => { r.kind = PrimitiveKind.Capsule; r.size = new Vector3(0.036f, 0.12f, 0.036f); r.color = PawColor; });
-        var pad = new GameObject("Pad", paw.transform);
-        pad.transform.localPosition = new Vector3(0f, 0.056f, 0.01f);
-        pad.AddComponent<PrimitiveRenderer>(r => { r.kind = PrimitiveKind.Sphere; r.size = new Vector3(0.034f, 0.014f, 0.03f); r.color = PadColor; });
+        CatPawShape.Build(paw.transform, PawColor, PadColor);
         return paw.transform;
     }
 

@@ -95,7 +95,8 @@ public static class GrannyBuilder
         });
 
         if (context.Cat != null) context.Cat.grannyAttackLookPoint ??= lookPoint.transform;
-        BuildAngerBar(context, controller, animator);
+        var anger = BuildAngerBar(context, controller, animator);
+        AddFeedback(granny, rig, controller, anger);
         context.Granny = controller;
         return controller;
     }
@@ -114,13 +115,31 @@ public static class GrannyBuilder
         return route;
     }
 
-    // Every hard hit fills the bar; once full she stamps and shakes her fists at each further hit.
-    private static void BuildAngerBar(ChapterOneContext context, GrannyController controller, Animator animator)
+    /// <summary>Hits and temper shown on her: a flash, a jolt and stars on every hard hit; a reddening, steaming face as the bar fills.</summary>
+    public static void AddFeedback(GameObject granny, GrannyRig rig, GrannyController? controller, GrannyAnger? anger)
     {
-        if (context.Canvas == null) return;
+        var stars = GrannyHitFeedback.BuildStars(rig.Head);
+        var hits = granny.AddComponent<GrannyHitFeedback>(f => { f.rig = rig; f.stars = stars; });
+        controller?.onGrannyHit.AddSceneListener(hits.OnHit);
+        var face = new List<PrimitiveRenderer>();
+        foreach (var name in new[] { "Face", "Nose" })
+            if (rig.Head.Find(name)?.GetComponent<PrimitiveRenderer>() is PrimitiveRenderer r) face.Add(r);
+        var steam = new[]
+        {
+            Props.Bursts.Steam(rig.Head, new Vector3(-0.13f, 0.17f, 0f)),
+            Props.Bursts.Steam(rig.Head, new Vector3(0.13f, 0.17f, 0f)),
+        };
+        granny.AddComponent<GrannyTemper>(t => { t.anger = anger; t.face = face.ToArray(); t.steam = steam; });
+    }
+
+    // Every hard hit fills the bar; once full she stamps and shakes her fists at each further hit.
+    private static GrannyAnger? BuildAngerBar(ChapterOneContext context, GrannyController controller, Animator animator)
+    {
+        if (context.Canvas == null) return null;
         var screen = context.Ui?.gamePlay != null ? context.Ui.gamePlay.transform : context.Canvas.transform;
         var anger = GrannyAngerBar.Build(screen);
         controller.onGrannyHit.AddSceneListener(anger.OnHitGranny);
         anger.onGrannyAnger.AddSceneListener(() => animator.Play(GrannyAnimator.Anger));
+        return anger;
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Hearth;
+using WhiskerHavoc.Content.Widgets;
+using WhiskerHavoc.Content.Props;
 
 namespace WhiskerHavoc.Content.Granny;
 
@@ -15,8 +17,10 @@ public static class GrannyEffects
             e.startLifetime = new ParticleRange(0.8f, 1.6f);
             e.startSpeed = new ParticleRange(0.2f, 0.6f);
             e.startSize = new ParticleRange(0.07f, 0.1f);
-            e.startColor = Color.FromHex("#F2C230");
-            e.colorOverLifetime = new ParticleGradient(Color.white, Color.FromHex("#6A5020"));
+            e.startColor = Color.white;
+            // Yellow and near-black in turn over a bee's flight: a swarm reads as bees, not as sparks.
+            e.colorOverLifetime = new ParticleGradient(new GradientKey(0f, Color.FromHex("#F2C230")), new GradientKey(0.33f, Color.FromHex("#2A2110")),
+                new GradientKey(0.66f, Color.FromHex("#F2C230")), new GradientKey(1f, Color.FromHex("#2A2110")));
             e.rateOverTime = 36f;
         });
         var fire = Effect(granny, "Fire", new Vector3(0f, 0.3f, 0f), e =>
@@ -38,13 +42,19 @@ public static class GrannyEffects
             e.radius = 0.3f;
             e.startLifetime = new ParticleRange(0.1f, 0.3f);
             e.startSpeed = new ParticleRange(2f, 4f);
-            e.startSize = new ParticleRange(0.06f, 0.1f);
+            e.startSize = new ParticleRange(0.07f, 0.12f);
             e.startColor = Color.FromHex("#E6F6FF");
             e.colorOverLifetime = new ParticleGradient(Color.white, Color.FromHex("#5A7CFF"));
             e.rateOverTime = 110f;
         });
         // Flames leave the cone along its +Z: point it up her dress.
         fire.transform.localRotation = Rotation.Euler(-90f, 0f, 0f);
+        // Each lights her up while it lasts, and goes off with a burst where the shot landed.
+        Parts.Add(fire.transform, "Fire light", PrimitiveKind.Sphere, new Vector3(0f, 0f, 0.5f), new Vector3(1.6f), new Color(1f, 0.5f, 0.12f, 0.55f), texture: "glow");
+        Parts.Add(sparks.transform, "Shock light", PrimitiveKind.Sphere, Vector3.Zero, new Vector3(1.8f), new Color(0.55f, 0.8f, 1f, 0.6f), texture: "glow");
+        bees.gameObject.AddComponent<WeaponImpact>(w => { w.core = Color.FromHex("#FFC23A"); w.edge = Color.FromHex("#3A2A10"); w.flashSize = 1.2f; w.offset = new Vector3(0f, 1.45f, 0f); });
+        fire.gameObject.AddComponent<WeaponImpact>(w => { w.core = Color.FromHex("#FFB030"); w.edge = Color.FromHex("#C8281E"); w.flashSize = 2f; w.offset = new Vector3(0f, 0.8f, 0f); });
+        sparks.gameObject.AddComponent<WeaponImpact>(w => { w.core = Color.FromHex("#E6F6FF"); w.edge = Color.FromHex("#5A7CFF"); w.flashSize = 2f; w.offset = new Vector3(0f, 1.0f, 0f); w.sparks = true; });
         return new[] { bees, fire, sparks };
     }
 

@@ -71,6 +71,23 @@ public sealed class GrannyPoser : Behaviour
         headPitch = -torsoLean * 0.6f;
         headYaw = 0f;
         bob = moving ? MathF.Abs(s) * 0.035f : 0f;
+        if (speed > GrannyAnimator.RunFrom) Charge(s);
+    }
+
+    // Chasing, told from a walk at a glance even face on: the rolling pin brandished high over her head
+    // and shaken like a club, the free hand reaching out wide to grab, bent forward, bounding strides.
+    // (An attack swings the pin down in front of her, both feet planted.)
+    private void Charge(float s)
+    {
+        torsoLean = 22f;
+        headPitch = -18f;
+        rightArm = new Vector3(-165f + s * 15f, 0f, 22f);
+        rightForearm = new Vector3(-40f + s * 20f, 0f, 0f);
+        leftArm = new Vector3(-70f, 0f, -40f);
+        leftForearm = new Vector3(-10f, 0f, 0f);
+        leftLeg = new Vector3(-s * 46f, 0f, -6f);
+        rightLeg = new Vector3(s * 46f, 0f, 6f);
+        bob = 0.03f + MathF.Abs(s) * 0.06f;
     }
 
     private void Breathe(float t)
@@ -95,7 +112,7 @@ public sealed class GrannyPoser : Behaviour
         headYaw = MathF.Sin(t * MathF.Tau * 3f) * 10f * reach;
     }
 
-    // Wind up over her head, bring the pin down hard at the blow, then recover.
+    // Wind up over her head with both hands, feet braced, bring the pin down hard at the blow, then recover.
     private void Attack(float normalized)
     {
         float n = MathF.Min(normalized, 1f);
@@ -105,34 +122,47 @@ public sealed class GrannyPoser : Behaviour
         float pitch = -40f - 130f * windUp + 150f * strike + 40f * recover;
         rightArm = new Vector3(pitch, 0f, 10f);
         rightForearm = new Vector3(-30f + 25f * strike, 0f, 0f);
-        leftArm = new Vector3(-55f, 0f, -12f);
-        leftForearm = new Vector3(-30f, 0f, 0f);
+        // Both hands on the pin: a two-handed smash, not the one-armed shaking of a chase.
+        leftArm = new Vector3(pitch, 0f, -10f);
+        leftForearm = new Vector3(-30f + 25f * strike, 0f, 0f);
+        leftLeg = new Vector3(-14f, 0f, -8f);
+        rightLeg = new Vector3(10f, 0f, 8f);
         torsoLean = -6f * windUp + 26f * strike - 14f * recover;
         torsoTwist = -12f * windUp + 20f * strike;
         headPitch = 8f * strike;
     }
 
-    // Swatting at the swarm round her head.
+    // Swatting at the swarm round her head: hunched and ducking, both hands flapping close over her hair,
+    // turning this way and that.
     private void Bees(float t, float length)
     {
         float swat = MathF.Sin(t * length * MathF.Tau * 3.5f);
-        leftArm = new Vector3(-150f + swat * 35f, 0f, -25f);
-        rightArm = new Vector3(-150f - swat * 35f, 0f, 25f);
-        leftForearm = rightForearm = new Vector3(-50f, 0f, 0f);
-        headYaw = swat * 28f;
-        headPitch = -12f;
-        torsoLean = 10f;
+        leftArm = new Vector3(-140f + swat * 30f, 0f, -10f);
+        rightArm = new Vector3(-140f - swat * 30f, 0f, 10f);
+        leftForearm = rightForearm = new Vector3(-105f, 0f, 0f);
+        headYaw = swat * 35f;
+        headPitch = 22f;
+        torsoLean = 28f;
+        torsoTwist = swat * 18f;
+        leftLeg = new Vector3(-18f, 0f, -6f);
+        rightLeg = new Vector3(8f, 0f, 6f);
     }
 
-    // Arms waving in the air as she runs.
+    // On fire: leaning back from the flames, hopping from foot to foot with high knees, both hands beating
+    // down at her smoking dress.
     private void Fire(float t, float length)
     {
-        float wave = MathF.Sin(t * length * MathF.Tau * 4f);
-        leftArm = new Vector3(-165f + wave * 25f, 0f, -35f);
-        rightArm = new Vector3(-165f - wave * 25f, 0f, 35f);
-        leftForearm = rightForearm = new Vector3(-15f, 0f, 0f);
-        headPitch = -20f;
-        torsoLean = 14f;
+        float hop = MathF.Sin(t * length * MathF.Tau * 3f);
+        float beat = MathF.Sin(t * length * MathF.Tau * 6f);
+        leftArm = new Vector3(-35f + beat * 30f, 0f, -30f);
+        rightArm = new Vector3(-35f - beat * 30f, 0f, 30f);
+        leftForearm = rightForearm = new Vector3(-20f, 0f, 0f);
+        leftLeg = new Vector3(-70f * MathF.Max(0f, hop), 0f, -8f);
+        rightLeg = new Vector3(-70f * MathF.Max(0f, -hop), 0f, 8f);
+        headPitch = -28f;
+        headYaw = beat * 10f;
+        torsoLean = -14f;
+        bob = 0.04f + MathF.Abs(hop) * 0.09f;
     }
 
     // Stiff and shaking, arms thrown out, feet apart.

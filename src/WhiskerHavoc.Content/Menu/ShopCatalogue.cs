@@ -12,17 +12,18 @@ public static class ShopCatalogue
     /// <summary>A fresh catalogue: the shop shares these entries with the record, so each panel needs its own.</summary>
     public static List<ShopItem> Beds() => new()
     {
-        Bed(ShopItemType.bad1, "Cosy basket", Color.white, CurrencyType.fish, 0, owned: true),
-        Bed(ShopItemType.bad2, "Rose cushion", Color.FromHex("#FFB3C6"), CurrencyType.fish, 60),
-        Bed(ShopItemType.bad3, "Starry nest", Color.FromHex("#B9B0FF"), CurrencyType.ad, 1),
-        Bed(ShopItemType.bad4, "Royal bed", Color.FromHex("#FFD66B"), CurrencyType.fish, 150),
+        // Each bed its own drawing, in its own colours: the pictures are not tinted.
+        Bed(ShopItemType.bad1, "Cosy basket", "bed-basket", CurrencyType.fish, 0, owned: true),
+        Bed(ShopItemType.bad2, "Rose cushion", "bed-cushion", CurrencyType.fish, 60),
+        Bed(ShopItemType.bad3, "Starry nest", "bed-nest", CurrencyType.ad, 1),
+        Bed(ShopItemType.bad4, "Royal bed", "bed-royal", CurrencyType.fish, 150),
     };
 
-    private static ShopItem Bed(ShopItemType type, string title, Color color, CurrencyType currency, int price, bool owned = false) => new()
+    private static ShopItem Bed(ShopItemType type, string title, string picture, CurrencyType currency, int price, bool owned = false) => new()
     {
         shopItemData = new ShopItemData { shopItemType = type, hasUnlocked = owned, hasSelected = owned },
-        icon = Sprite.Get("bed"),
-        iconColor = color,
+        icon = Sprite.Get(picture),
+        iconColor = Color.white,
         title = title,
         currencyType = currency,
         currencyValue = price,

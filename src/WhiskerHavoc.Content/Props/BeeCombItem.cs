@@ -5,7 +5,7 @@ using P = WhiskerHavoc.Content.Props.PropsPalette;
 
 namespace WhiskerHavoc.Content.Props;
 
-/// <summary>The bee comb item handed to the cat: a honeycomb slab with a few bees circling it, thrown like any item.</summary>
+/// <summary>The bee comb item handed to the cat: a honeycomb with a few bees circling it, thrown like any item.</summary>
 public static class BeeCombItem
 {
     public static readonly Prefab Template = new("Bee comb", root =>
@@ -14,12 +14,7 @@ public static class BeeCombItem
         var body = root.AddComponent<Rigidbody>(b => b.mass = 0.4f);
         root.AddComponent<BoxCollider>(c => c.size = new Vector3(0.2f, 0.16f, 0.06f));
         var t = root.transform;
-        var slab = Parts.Box(t, "Comb", Vector3.Zero, new Vector3(0.2f, 0.16f, 0.06f), P.Honey, shadow: true);
-        for (int i = 0; i < 6; i++)
-        {
-            float x = -0.06f + (i % 3) * 0.06f, y = i < 3 ? 0.035f : -0.035f;
-            Parts.Add(t, "Cell", PrimitiveKind.Cylinder, new Vector3(x, y, 0.031f), new Vector3(0.04f, 0.006f, 0.04f), P.HoneyDark, Rotation.Euler(90f, 0f, 0f));
-        }
+        var slab = WeaponModels.Honeycomb(t, 0.2f);
         var bees = new GameObject("Bees", t);
         bees.AddComponent<ParticleEffect>(p =>
         {

@@ -8,7 +8,7 @@ using P = WhiskerHavoc.Content.Props.PropsPalette;
 namespace WhiskerHavoc.Content.Props;
 
 /// <summary>
-/// The cat's round bed in its corner, in the colour of the bed equipped in the shop. Sleeping on it darkens
+/// The cat's bed in its corner: the shape of the bed equipped in the shop (basket, cushion, nest or royal bed). Sleeping on it darkens
 /// the screen through a black cover over the gameplay canvas and wakes the cat beside the bed, facing the room.
 /// </summary>
 public static class CatBedProp
@@ -22,9 +22,10 @@ public static class CatBedProp
         go.transform.position = HouseLayout.CatBed;
         var t = go.transform;
         go.AddComponent<BoxCollider>(c => { c.center = new Vector3(0f, 0.1f, 0f); c.size = new Vector3(0.85f, 0.2f, 0.85f); });
-        var body = Parts.Add(t, "Bed body", PrimitiveKind.Cylinder, new Vector3(0f, 0.09f, 0f), new Vector3(0.85f, 0.18f, 0.85f), P.Beds[0], texture: "fabric", shadow: true);
-        Parts.Add(t, "Cushion", PrimitiveKind.Cylinder, new Vector3(0f, 0.12f, 0f), new Vector3(0.64f, 0.14f, 0.64f), new Color(0.96f, 0.93f, 0.86f), texture: "fabric");
-        Parts.Add(t, "Rim", PrimitiveKind.Cylinder, new Vector3(0f, 0.2f, 0.3f), new Vector3(0.7f, 0.06f, 0.2f), P.Beds[0], texture: "fabric");
+        // The bed takes the equipped bed's colour on this hidden body; the follower shows that bed's own shape.
+        var body = Parts.Add(t, "Bed body", PrimitiveKind.Cylinder, new Vector3(0f, 0.09f, 0f), new Vector3(0.85f, 0.18f, 0.85f), P.Beds[0]);
+        body.enabled = false;
+        var shapes = CatBedShapes.Build(t);
 
         var wake = new GameObject("Cat bed wake-up point", t).transform;
         wake.position = HouseLayout.CatBed + new Vector3(0f, 0.05f, -0.9f);
@@ -39,9 +40,7 @@ public static class CatBedProp
             b.bedMat = body;
             b.bedColor = P.Beds;
         });
-        // The rim follows the body's colour, which the bed sets before its first frame.
-        var rim = t.Find("Rim")!.GetComponent<PrimitiveRenderer>()!;
-        go.AddComponent<ColourFollower>(f => { f.source = body; f.target = rim; });
+        go.AddComponent<BedShapeFollower>(f => { f.source = body; f.colours = P.Beds; f.shapes = shapes; });
         context.AddProp(Name, go);
     }
 

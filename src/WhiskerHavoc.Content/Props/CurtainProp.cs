@@ -44,6 +44,12 @@ public static class CurtainProp
             var strip = Parts.Box(torn.transform, "Strip", new Vector3(x, Drop + 0.03f - length * 0.5f, i % 2 == 0 ? 0f : 0.025f),
                 new Vector3(foldWidth * 0.8f, length, 0.03f), i % 2 == 0 ? P.Curtain : P.CurtainFold, "fabric");
             strip.transform.localRotation = Rotation.Euler(0f, 0f, (i % 3 - 1) * 6f);
+            // Each strip hangs from its top edge and swings there once torn.
+            var hinge = new GameObject("Strip hinge", torn.transform);
+            hinge.transform.localPosition = new Vector3(x, Drop + 0.03f, 0f);
+            strip.transform.SetParent(hinge.transform, true);
+            float phase = i * 0.9f;
+            hinge.AddComponent<Sway>(w => { w.phase = phase; w.degrees = 10f + (i % 3) * 4f; });
         }
         for (int i = 0; i < 5; i++)
         {
@@ -58,7 +64,11 @@ public static class CurtainProp
             c.tearObject = torn;
             c.tearClip = SoundLibrary.Get("clothTear");
         });
-        cloth.onTear.AddSceneListener(() => whole.SetActive(false));
+        cloth.onTear.AddSceneListener(() =>
+        {
+            whole.SetActive(false);
+            Bursts.Scraps(go.transform.position + new Vector3(0f, Drop * 0.6f, 0.08f), new Vector3(Width, Drop * 0.6f, 0.05f), P.Curtain, P.CurtainFold);
+        });
         context.AddProp(Name, go);
     }
 }

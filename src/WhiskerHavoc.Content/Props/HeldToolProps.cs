@@ -42,11 +42,7 @@ public static class HeldToolProps
         var go = new GameObject("Electric gun", view);
         go.transform.localPosition = GunOut + PutAwayDrop;
         var t = go.transform;
-        Parts.Box(t, "Body", new Vector3(0f, 0f, 0f), new Vector3(0.07f, 0.09f, 0.2f), P.GunBody);
-        Parts.Box(t, "Grip", new Vector3(0f, -0.08f, -0.06f), new Vector3(0.05f, 0.11f, 0.05f), P.SprayCap);
-        Parts.Barrel(t, "Coil", new Vector3(0f, 0.01f, 0.13f), 0.05f, 0.08f, P.GunTrim);
-        Parts.Barrel(t, "Emitter", new Vector3(0f, 0.01f, 0.19f), 0.035f, 0.05f, P.Zap);
-        Parts.Box(t, "Fin", new Vector3(0f, 0.055f, -0.02f), new Vector3(0.015f, 0.03f, 0.12f), P.GunTrim);
+        WeaponModels.ElectricGun(t);
         var tip = new GameObject("Zap", t);
         tip.transform.localPosition = new Vector3(0f, 0.01f, 0.22f);
         var sparks = tip.AddComponent<ParticleEffect>(p => Burst(p, P.Zap, 40, speed: new ParticleRange(1.5f, 4f), life: 0.25f, size: 0.025f, shape: ParticleShape.Point));
@@ -89,12 +85,9 @@ public static class HeldToolProps
         var go = new GameObject("Fire spray", view);
         go.transform.localPosition = SprayOut + PutAwayDrop;
         var t = go.transform;
-        Parts.Add(t, "Can", PrimitiveKind.Cylinder, new Vector3(0f, -0.02f, 0f), new Vector3(0.08f, 0.2f, 0.08f), P.SprayCan);
-        Parts.Add(t, "Cap", PrimitiveKind.Cylinder, new Vector3(0f, 0.1f, 0f), new Vector3(0.06f, 0.04f, 0.06f), P.SprayCap);
-        Parts.Barrel(t, "Nozzle", new Vector3(0f, 0.1f, 0.05f), 0.018f, 0.06f, P.SprayCap);
-        Parts.Box(t, "Label", new Vector3(0f, -0.02f, 0.041f), new Vector3(0.06f, 0.07f, 0.004f), P.GunTrim);
+        WeaponModels.FireSpray(t, flame: false);
         var mouth = new GameObject("Flames", t);
-        mouth.transform.localPosition = new Vector3(0f, 0.1f, 0.09f);
+        mouth.transform.localPosition = new Vector3(0f, 0.105f, 0.06f);
         var flames = mouth.AddComponent<ParticleEffect>(p =>
         {
             p.playOnAwake = false;

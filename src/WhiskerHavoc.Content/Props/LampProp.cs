@@ -26,8 +26,9 @@ public static class LampProp
         var shade = context.House.transform.Find("Living room/Floor lamp/Shade")?.GetComponent<PrimitiveRenderer>();
         var bulb = Parts.Sphere(t, "Bulb", new Vector3(0f, 1.34f, 0f), new Vector3(0.15f), P.BulbOn);
         var glow = new GameObject("Glow", t);
-        Parts.Sphere(glow.transform, "Halo", new Vector3(0f, 1.5f, 0f), new Vector3(0.9f), P.Glow);
-        Parts.Add(glow.transform, "Light pool", PrimitiveKind.Cylinder, new Vector3(0f, 0.012f, 0f), new Vector3(2.2f, 0.004f, 2.2f), P.LightPool);
+        // Both drawn as light added to the room: a soft halo round the shade and a pool fading out across the floor.
+        Parts.Add(glow.transform, "Halo", PrimitiveKind.Sphere, new Vector3(0f, 1.45f, 0f), new Vector3(1.3f), P.Glow, texture: "glow");
+        Parts.Add(glow.transform, "Light pool", PrimitiveKind.Plane, new Vector3(0f, 0.012f, 0f), new Vector3(2.6f, 1f, 2.6f), P.LightPool, texture: "glow");
 
         var lamp = go.AddComponent<LampController>(l => l.offClip = SoundLibrary.Get("lampSwitch"));
         if (shade != null) shade.color = P.ShadeOn;

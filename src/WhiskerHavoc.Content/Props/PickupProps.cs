@@ -7,7 +7,7 @@ using P = WhiskerHavoc.Content.Props.PropsPalette;
 namespace WhiskerHavoc.Content.Props;
 
 /// <summary>
-/// The three weapon pickups in the house, each a small model turning over a glowing ring. Looking at one
+/// The three weapon pickups in the house, each the weapon it hands over, turning over a pool of golden light. Looking at one
 /// shows the gameplay screen's grab button; after the rewarded video the weapon is handed over and the
 /// model is gone for half a minute. Each pickup's object has its own name, since the video's answer comes
 /// to the object by name.
@@ -43,11 +43,11 @@ public static class PickupProps
         go.transform.position = at;
         var t = go.transform;
         // The view ray finds the pickup where its model is drawn, spinning: an upright capsule round the
-        // model's turning sweep, so the rug and the ring around it show no pickup button.
+        // model's turning sweep, so the rug and the light around it show no pickup button.
         var (centreY, height, radius) = ModelSweep(type);
         var collider = go.AddComponent<CapsuleCollider>(c => { c.center = new Vector3(0f, centreY, 0f); c.height = height; c.radius = radius; });
-        Parts.Add(t, "Ring", PrimitiveKind.Cylinder, new Vector3(0f, 0.01f, 0f), new Vector3(0.55f, 0.02f, 0.55f), P.PickupRing);
-        Parts.Add(t, "Ring glow", PrimitiveKind.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(0.8f, 0.005f, 0.8f), P.PickupRing.WithAlpha(0.3f));
+        // A pool of golden light under it, drawn as light: it brightens the floor and fades out at its rim.
+        Parts.Add(t, "Ring glow", PrimitiveKind.Plane, new Vector3(0f, 0.012f, 0f), new Vector3(1.0f, 1f, 1.0f), P.PickupRing, texture: "glow");
 
         var model = new GameObject("Model", t);
         model.transform.localPosition = new Vector3(0f, 0.42f, 0f);
@@ -55,18 +55,16 @@ public static class PickupProps
         switch (type)
         {
             case SpecialItemType.Bee:
-                Parts.Box(model.transform, "Comb", Vector3.Zero, new Vector3(0.24f, 0.2f, 0.07f), P.Honey, shadow: true);
-                Parts.Sphere(model.transform, "Bee", new Vector3(0.12f, 0.12f, 0f), new Vector3(0.05f, 0.04f, 0.06f), Color.black);
-                Parts.Sphere(model.transform, "Bee stripe", new Vector3(0.12f, 0.12f, 0.005f), new Vector3(0.052f, 0.03f, 0.03f), P.Canary);
+                WeaponModels.Honeycomb(model.transform, 0.24f);
+                Parts.Sphere(model.transform, "Bee", new Vector3(0.13f, 0.12f, 0.02f), new Vector3(0.05f, 0.04f, 0.065f), Color.black);
+                Parts.Sphere(model.transform, "Bee stripe", new Vector3(0.13f, 0.12f, 0.025f), new Vector3(0.052f, 0.042f, 0.025f), P.Canary);
+                Parts.Sphere(model.transform, "Bee wing", new Vector3(0.13f, 0.15f, 0.02f), new Vector3(0.05f, 0.012f, 0.03f), new Color(0.9f, 0.95f, 1f));
                 break;
             case SpecialItemType.Fire:
-                Parts.Add(model.transform, "Can", PrimitiveKind.Cylinder, Vector3.Zero, new Vector3(0.1f, 0.24f, 0.1f), P.SprayCan).castsShadow = true;
-                Parts.Add(model.transform, "Flame", PrimitiveKind.Cone, new Vector3(0f, 0.18f, 0f), new Vector3(0.08f, 0.12f, 0.08f), new Color(1f, 0.6f, 0.1f));
+                WeaponModels.FireSpray(model.transform, flame: true);
                 break;
             default:
-                Parts.Box(model.transform, "Gun", Vector3.Zero, new Vector3(0.08f, 0.1f, 0.22f), P.GunBody).castsShadow = true;
-                Parts.Barrel(model.transform, "Coil", new Vector3(0f, 0.01f, 0.14f), 0.06f, 0.08f, P.GunTrim);
-                Parts.Box(model.transform, "Bolt", new Vector3(0f, 0.12f, 0f), new Vector3(0.03f, 0.1f, 0.01f), P.Zap);
+                WeaponModels.ElectricGun(model.transform);
                 break;
         }
 

@@ -25,6 +25,7 @@ public static class PropsBuilder
         PickupProps.Build(context);
         HeldToolProps.Build(context);
         BuildVacuumZone(context);
+        WorldFeedback.Build();
     }
 
     public static void WireAfterItems(ChapterOneContext context) => DoorProps.WireKey(context);

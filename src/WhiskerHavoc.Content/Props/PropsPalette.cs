@@ -12,8 +12,9 @@ public static class PropsPalette
     public static readonly Color BulbOff = Color.FromHex("#6F6A5E");
     public static readonly Color ShadeOn = new(1f, 0.96f, 0.72f);
     public static readonly Color ShadeOff = Color.FromHex("#6E6752");
-    public static readonly Color Glow = new(1f, 0.9f, 0.55f, 0.3f);
-    public static readonly Color LightPool = new(1f, 0.86f, 0.45f, 0.42f);
+    // Light added to the scene (drawn additively): the alpha is how bright it is at its middle.
+    public static readonly Color Glow = new(1f, 0.88f, 0.55f, 0.45f);
+    public static readonly Color LightPool = new(1f, 0.84f, 0.5f, 0.8f);
     public static readonly Color Curtain = Color.FromHex("#3E8C84");
     public static readonly Color CurtainFold = Color.FromHex("#2F6F69");
     public static readonly Color CageMetal = Color.FromHex("#C9CED4");

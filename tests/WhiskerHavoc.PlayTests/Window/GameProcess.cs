@@ -19,14 +19,15 @@ public static class GameProcess
 
     /// <summary>Runs the game with <paramref name="args"/>: under a fresh virtual screen when <paramref name="windowed"/> and xvfb-run exists.</summary>
     /// <param name="nullSoundDevice">Give the run a sound device that plays into nothing (an ALSA null device in its HOME).</param>
-    public static Result Run(IEnumerable<string> args, bool windowed, IDictionary<string, string?>? environment = null, int timeoutSeconds = 120, bool nullSoundDevice = false)
+    /// <param name="screen">The virtual screen's size, WIDTHxHEIGHT.</param>
+    public static Result Run(IEnumerable<string> args, bool windowed, IDictionary<string, string?>? environment = null, int timeoutSeconds = 120, bool nullSoundDevice = false, string screen = "1280x720")
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (windowed && XvfbRun != null)
         {
             start.FileName = XvfbRun;
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", dotnet }) start.ArgumentList.Add(a);
+            foreach (var a in new[] { "-a", "-s", $"-screen 0 {screen}x24", dotnet }) start.ArgumentList.Add(a);
         }
         else start.FileName = dotnet;
         start.ArgumentList.Add(ExecutablePath);

@@ -31,11 +31,11 @@ public class WindowSmokeTests
     /// Where the scene's labels are after the same number of frames, laid out headless at the window's
     /// size: the boxes of every visible text that has something to say.
     /// </summary>
-    private static List<(Rect box, Color color)> LabelBoxes(Shot shot)
+    private static List<(Rect box, Color color)> LabelBoxes(Shot shot, int width = 1280, int height = 720)
     {
         var host = new HeadlessHost();
-        Screen.width = 1280;
-        Screen.height = 720;
+        Screen.width = width;
+        Screen.height = height;
         GameScenes.Register();
         if (shot.scene == null) SceneManager.LoadNow(0);
         else SceneManager.LoadNow(shot.scene);
@@ -47,16 +47,22 @@ public class WindowSmokeTests
             if (g is Text t && t.text.Trim().Length > 0 && t.drawColor.a > 0.5f)
             {
                 var r = t.rectTransform.GetScreenRect();
-                if (r.width > 4 && r.height > 4 && r.xMax > 0 && r.yMax > 0 && r.x < 1280 && r.y < 720) boxes.Add((r, t.drawColor));
+                if (r.width > 4 && r.height > 4 && r.xMax > 0 && r.yMax > 0 && r.x < width && r.y < height) boxes.Add((r, t.drawColor));
             }
         Engine.Reset();
         return boxes;
     }
 
     [WindowFact]
-    public void The_window_draws_each_scene_with_colour_and_text_and_saves_it()
+    public void The_window_draws_each_scene_with_colour_and_text_and_saves_it() => ShootEachScene(ScreenshotFolder(), 1280, 720);
+
+    // A large window draws the same scenes sharp: icons and glyphs are rendered for its size.
+    [WindowFact]
+    public void A_1920x1080_window_draws_each_scene_with_colour_and_text() =>
+        ShootEachScene(Directory.CreateTempSubdirectory("wh-shots-1080-").FullName, 1920, 1080);
+
+    private static void ShootEachScene(string outDir, int width, int height)
     {
-        var outDir = ScreenshotFolder();
         foreach (var shot in Shots())
         {
             var file = Path.Combine(outDir, shot.file + ".png");
@@ -64,16 +70,17 @@ public class WindowSmokeTests
             var data = Directory.CreateTempSubdirectory("wh-data-").FullName;
             var args = new List<string> { "--frames", shot.frames.ToString(), "--screenshot", file, "--data-dir", data };
             if (shot.scene != null) { args.Add("--scene"); args.Add(shot.scene); }
+            if (width != 1280 || height != 720) { args.Add("--window"); args.Add($"{width}x{height}"); }
 
-            var run = GameProcess.Run(args, windowed: true);
+            var run = GameProcess.Run(args, windowed: true, screen: $"{width}x{height}");
 
             Assert.True(run.exitCode == 0, $"{shot.file}: exit {run.exitCode}\n{run.stdout}\n{run.stderr}");
             Assert.True(File.Exists(file), $"{shot.file}: no screenshot\n{run.stdout}\n{run.stderr}");
             var image = PngImage.Load(file);
-            Assert.Equal((1280, 720), (image.Width, image.Height));
+            Assert.Equal((width, height), (image.Width, image.Height));
             int colours = ScreenshotCheck.DistinctColours(image);
             Assert.True(colours > 400, $"{shot.file}: only {colours} colours");
-            foreach (var (box, color) in LabelBoxes(shot))
+            foreach (var (box, color) in LabelBoxes(shot, width, height))
             {
                 int x = (int)box.x, y = (int)box.y, w = (int)box.width, h = (int)box.height;
                 int edges = ScreenshotCheck.TextEdgePixels(image, x, y, w, h);
@@ -115,6 +122,8 @@ public class WindowSmokeTests
     [InlineData("--frames", "0")]
     [InlineData("--ads", "maybe")]
     [InlineData("--seed", "1.5")]
+    [InlineData("--window", "big")]
+    [InlineData("--window", "100x100")]
     [InlineData("--headless", "--scene", "No Such Scene")]
     public void Bad_arguments_print_the_usage_and_exit_2(params string[] args)
     {
