@@ -100,7 +100,8 @@ internal sealed unsafe class FontAtlas : IDisposable
         at += LoadGlyphs(latinData, latin, glyphs + at, PixelSize);
         if (cjk.Count > 0) at += LoadGlyphs(cjkData!, cjk, glyphs + at, PixelSize);
         Rectangle* recs = null;
-        var atlas = RL.GenImageFontAtlas(glyphs, &recs, at, PixelSize, 2, 0);
+        // Skyline packing (1): the row packer drops the last glyphs when its size guess runs out of rows.
+        var atlas = RL.GenImageFontAtlas(glyphs, &recs, at, PixelSize, 2, 1);
         if (ownsFont) RL.UnloadFont(font);
         font = new Font { BaseSize = PixelSize, GlyphCount = at, GlyphPadding = 2, Glyphs = glyphs, Recs = recs, Texture = RL.LoadTextureFromImage(atlas) };
         RL.UnloadImage(atlas);
