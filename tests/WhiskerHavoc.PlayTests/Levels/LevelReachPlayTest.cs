@@ -333,7 +333,9 @@ public class LevelReachPlayTest
     private static Transform Named(string name)
     {
         if (name == "Granny") return GameObject.FindWithTag("Granny")!.transform;
-        var found = EngineObject.FindObjectsOfType<Transform>(includeInactive: true).FirstOrDefault(t => t.gameObject.name == name);
+        // Props only: menu widgets may share a prop's name (the controls page has a "Key" plate per action).
+        var found = EngineObject.FindObjectsOfType<Transform>(includeInactive: true)
+            .FirstOrDefault(t => t.gameObject.name == name && t.GetComponent<RectTransform>() == null);
         Assert.True(found != null, $"nothing named {name} in Chapter 1");
         return found!;
     }
