@@ -59,6 +59,21 @@ public static class FocusNavigator
     // Runs once a frame from the input phase, after the pointer pass.
     internal static void Run()
     {
+        // Neither the scratch list nor a ring gone with its scene may outlive the frame: either would keep a
+        // whole unloaded scene in memory through the buttons' parents.
+        if (ring != null && !ring.Exists()) ring = null;
+        try
+        {
+            Navigate();
+        }
+        finally
+        {
+            candidates.Clear();
+        }
+    }
+
+    private static void Navigate()
+    {
         var scope = FocusScope.Top;
         if (scope == null)
         {

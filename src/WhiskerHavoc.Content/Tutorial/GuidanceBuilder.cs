@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hearth;
-using WhiskerHavoc.Content.GameplayUi;
 using WhiskerHavoc.Content.Context;
+using WhiskerHavoc.Content.GameplayUi;
 using WhiskerHavoc.Content.Widgets;
 
 namespace WhiskerHavoc.Content.Tutorial;

@@ -120,6 +120,45 @@ public sealed class GrabRoutine
             jumpToSee = raise > 0;
             return true;
         }
+        return FindSlimViewpoint(body, collider);
+    }
+
+    /// <summary>
+    /// The mesh is baked for Granny's width, so a gap only the cat fits (between a bed and the wall) is off
+    /// it, and an item that fell in is seen from no spot on it. Look for a standing point in such a gap: the
+    /// cat fits there, sees the item from there, and nothing stands between it and the nearest point of the
+    /// mesh it can reach.
+    /// </summary>
+    private bool FindSlimViewpoint(BotBody body, Collider collider)
+    {
+        var centre = collider.bounds.center;
+        float eyeHeight = body.EyePosition.Y - body.Position.Y;
+        var lift = new Vector3(0f, SlimRadius + 0.03f, 0f);
+        int steps = (int)(MaxViewDistance / SlimStep);
+        for (int i = -steps; i <= steps; i++)
+            for (int j = -steps; j <= steps; j++)
+            {
+                var ground = new Vector3(centre.X + i * SlimStep, body.Position.Y, centre.Z + j * SlimStep);
+                float across = Vector2.Distance(new(ground.X, ground.Z), new(centre.X, centre.Z));
+                if (across < MinSlimDistance || across > MaxViewDistance) continue;
+                if (NavMesh.SamplePosition(ground, out _, 0.1f, NavMesh.AllAreas)) continue;
+                var eye = ground + new Vector3(0f, eyeHeight, 0f);
+                var towards = centre - eye;
+                float distance = towards.Length();
+                if (!Physics.Raycast(eye, towards / distance, out var seen, distance + 0.5f, Physics.DefaultRaycastLayers) || !ReferenceEquals(seen.collider, collider)) continue;
+                if (Physics.OverlapSphere(ground + lift, SlimRadius, Physics.DefaultRaycastLayers, hitTriggers: false).Length > 0) continue;
+                if (!NavMesh.SamplePosition(ground, out var edge, MaxSqueeze, NavMesh.AllAreas)) continue;
+                if (!NavMesh.CalculatePath(body.Position, edge.position, NavMesh.AllAreas, probe) || probe.status != NavMeshPathStatus.PathComplete) continue;
+                var from = new Vector3(edge.position.X, body.Position.Y, edge.position.Z) + lift;
+                var along = ground + lift - from;
+                float length = along.Length();
+                // Nothing in the way but what the cat's body slides along (the bed's corner on the way in).
+                if (length > 1e-3f && Physics.Raycast(from, along / length, out _, length, Physics.DefaultRaycastLayers)) continue;
+                standAt = ground;
+                aimPoint = centre;
+                jumpToSee = false;
+                return true;
+            }
         return false;
     }
 
@@ -155,6 +194,13 @@ public sealed class GrabRoutine
         }
         return false;
     }
+
+    /// <summary>The cat's girth with a little to spare, the grid a gap is searched on, and how far off the mesh a gap may reach.</summary>
+    private const float SlimRadius = 0.16f;
+    private const float SlimStep = 0.04f;
+    private const float MaxSqueeze = 1.5f;
+    /// <summary>Nearer than this, the item lies below the lowest the cat's view tilts.</summary>
+    private const float MinSlimDistance = 0.6f;
 
     private static readonly float[] Radii = { 0.7f, 1.0f, 1.4f, 1.8f };
     private static readonly float[] AimHeights = { 0f, 0.6f, -0.5f };

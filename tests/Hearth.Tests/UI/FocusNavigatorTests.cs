@@ -146,4 +146,33 @@ public class FocusNavigatorTests
         f.Host.Step();
         Assert.Null(FocusNavigator.Current);
     }
+
+    [Fact]
+    public void A_panel_destroyed_after_keys_moved_its_focus_is_not_kept_in_memory()
+    {
+        var f = new UIFixture();
+        var button = PanelWalkedByTabThenDestroyed(f);
+        f.Host.Step(2);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(button.IsAlive, "a button of the destroyed panel is still held");
+    }
+
+    // Apart, so no local of the test's own frame holds the panel.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference PanelWalkedByTabThenDestroyed(UIFixture f)
+    {
+        var canvas = UIFixture.MakeCanvas();
+        var panel = new GameObject("Panel", canvas.transform);
+        panel.AddComponent<RectTransform>().StretchToParent();
+        var a = UIFixture.MakeButton("a", panel.transform, new Vector2(-100, 0), new Vector2(120, 60));
+        UIFixture.MakeButton("b", panel.transform, new Vector2(100, 0), new Vector2(120, 60));
+        panel.AddComponent<FocusScope>(s => s.mainButton = a);
+        f.Host.Step();
+        Tap(f, KeyCode.Tab);
+        EngineObject.Destroy(canvas.gameObject);
+        return new WeakReference(a);
+    }
 }

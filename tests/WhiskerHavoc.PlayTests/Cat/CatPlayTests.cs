@@ -133,7 +133,16 @@ public class CatPlayTests
         var pickupButton = UIManager.Instance.grabSpecialItem!;
         var model = pickup.itemModel!.transform;
 
-        bool inView = host.StepUntil(() => Aim(model.position, camera, tolerance: 2f) && pickupButton.gameObject.activeInHierarchy, maxFrames: 600);
+        // The pickup stands across the room, behind the coffee table from where the cat starts: walk up to it, keeping it under the crosshair.
+        bool inView = host.StepUntil(() =>
+        {
+            bool aimed = Aim(model.position, camera, tolerance: 2f);
+            var flat = model.position - player.transform.position;
+            flat.Y = 0;
+            input.SetAxis("Vertical", flat.Length() > 0.8f ? 1f : 0f);
+            return aimed && pickupButton.gameObject.activeInHierarchy;
+        }, maxFrames: 900);
+        input.SetAxis("Vertical", 0f);
         StopLooking();
         Assert.True(inView, "the pickup's button never showed");
         // It asks for a rewarded video, and says so with the video badge.

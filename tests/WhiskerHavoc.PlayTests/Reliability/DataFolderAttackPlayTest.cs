@@ -141,6 +141,10 @@ public sealed class DataFolderAttackPlayTest : IDisposable
         Assert.True(Sh($"mount -t tmpfs -o size=40k,mode=700 tmpfs '{data}'"), "mount failed");
         try
         {
+            // All but a few pages taken up front: room for the files the game makes as it starts and its first
+            // save, so the disk fills while the game plays however little it logs.
+            long taken = new DriveInfo(data).AvailableFreeSpace - RoomLeftToPlay;
+            Assert.True(Sh($"dd if=/dev/zero of='{data}/filler' bs=4k count={taken / 4096} 2>/dev/null"), "could not fill the disk");
             var first = GameProcess.Run(["--headless", "--frames", "3000", "--bot", "--data-dir", data], windowed: false);
             Assert.True(first.exitCode == 0, first.stderr);
             Assert.Contains("No space left on device", first.stderr);
@@ -159,6 +163,9 @@ public sealed class DataFolderAttackPlayTest : IDisposable
             Sh($"umount '{data}'");
         }
     }
+
+    /// <summary>Eight pages: the lock, the host settings, the notifications, the save and the analytics, a save's temporary file and a few KB of log.</summary>
+    private const long RoomLeftToPlay = 32 * 1024;
 
     private static bool Sh(string command)
     {
