@@ -14,6 +14,8 @@ namespace WhiskerHavoc.Content.Items;
 public static class ItemsBuilder
 {
     public const string PoopTag = "Poop";
+    /// <summary>Where the ball of the first quest lies, a step in front of the cat as it wakes up.</summary>
+    public static readonly Vector3 BallSpot = new(2.45f, 0f, 2.8f);
 
     // Surface heights the items stand on.
     private const float CoffeeTableTop = 0.425f;
@@ -49,7 +51,7 @@ public static class ItemsBuilder
 
         // Living room: the vase and the ball lie near where the cat wakes up.
         Add("Vase", Vase(root, "Vase", new Vector3(3.1f, 0f, 3.2f)));
-        Add("Ball", Ball(root, "Ball", new Vector3(2.45f, 0f, 2.8f)));
+        Add("Ball", Ball(root, "Ball", BallSpot));
         Add("Cup", Cup(root, "Cup", new Vector3(1.85f, CoffeeTableTop, 2.25f)));
         Add("Book", Book(root, "Book", new Vector3(1.35f, CoffeeTableTop, 2.4f)));
         // A toy by the TV stand: something to throw at the screen from a step away.
@@ -153,11 +155,13 @@ public static class ItemsBuilder
         .Part(Cylinder, new Vector3(0, 0.061f, 0), new Vector3(0.13f, 0.003f, 0.13f), Brown)
         .Finish(ItemType.bowl, new Vector3(0.17f, 0.06f, 0.17f), 0.3f, Orange);
 
+    // A big old door key with a thick bow, so a cat sees it lying on a cabinet from the floor; its grab
+    // volume stands a little taller than the metal so the view ray catches it at a low angle.
     public static Item Key(Transform p, string name, Vector3 at) => new ItemKit(p, name, at, yaw: 30f)
-        .Part(Cylinder, new Vector3(-0.035f, 0.006f, 0), new Vector3(0.045f, 0.012f, 0.045f), Gold)
-        .Part(Box, new Vector3(0.02f, 0.006f, 0), new Vector3(0.07f, 0.01f, 0.014f), Gold)
-        .Part(Box, new Vector3(0.045f, 0.006f, 0.012f), new Vector3(0.012f, 0.01f, 0.014f), Gold)
-        .Finish(ItemType.key, new Vector3(0.12f, 0.015f, 0.05f), 0.3f, Gold);
+        .Part(Cylinder, new Vector3(-0.06f, 0.012f, 0), new Vector3(0.075f, 0.024f, 0.075f), Gold)
+        .Part(Box, new Vector3(0.03f, 0.012f, 0), new Vector3(0.12f, 0.018f, 0.022f), Gold)
+        .Part(Box, new Vector3(0.075f, 0.012f, 0.02f), new Vector3(0.02f, 0.018f, 0.024f), Gold)
+        .Finish(ItemType.key, new Vector3(0.19f, 0.05f, 0.08f), 0.3f, Gold);
 
     public static Item PiggyBank(Transform p, string name, Vector3 at) => new ItemKit(p, name, at, yaw: 200f)
         .Part(Sphere, new Vector3(0, 0.08f, 0), new Vector3(0.16f, 0.13f, 0.2f), Pink)

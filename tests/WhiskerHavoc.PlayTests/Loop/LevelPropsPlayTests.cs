@@ -64,6 +64,10 @@ public class LevelPropsPlayTests
     {
         var level = StartAtLevel(2);
         var pillow = Slot(level, "pillow").task!;
+        // The cat is up on the bed already, keeping watch, before the nap is asked for.
+        var cat = GameObject.FindWithTag("Player")!;
+        cat.transform.position = HouseLayout.GrannyBed + new Vector3(0f, 0.7f, -0.3f);
+        host.Step(10);
         Drop("Key", HouseLayout.GrannyBed + new Vector3(0f, 0.9f, 0.72f));
         Assert.False(pillow.complete); // the key has not been stolen yet
 
@@ -73,12 +77,25 @@ public class LevelPropsPlayTests
         Drop("Key", HouseLayout.GrannyBed + new Vector3(0f, 0.9f, 0.72f));
         Assert.True(pillow.complete);
 
-        var cat = GameObject.FindWithTag("Player")!;
-        cat.transform.position = HouseLayout.GrannyBed + new Vector3(0f, 0.7f, -0.3f);
-        // The nap finishes the level: it counts a moment later, once it has been seen.
+        // Still on the bed, the cat need not step off and on again; the nap finishes the level, so it counts
+        // a moment later, once it has been seen.
         host.Step(10);
         Assert.False(Slot(level, "bed").task!.complete);
         Assert.True(host.StepUntil(() => Slot(level, "bed").task!.complete, maxFrames: 60 * 3));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void A_level_opens_with_the_cat_facing_its_first_task(int index)
+    {
+        var level = StartAtLevel(index);
+        var cat = GameObject.FindWithTag("Player")!.transform;
+        var target = FaceFirstTask.FirstTarget(level)!.Value;
+        var to = Vector3.Normalize(new Vector3(target.X - cat.position.X, 0f, target.Z - cat.position.Z));
+        var forward = Vector3.Normalize(new Vector3(cat.forward.X, 0f, cat.forward.Z));
+        Assert.True(Vector3.Dot(to, forward) > 0.98f, $"level {index + 1} opens facing {forward}, its first task lies {to}");
     }
 
     [Fact]
