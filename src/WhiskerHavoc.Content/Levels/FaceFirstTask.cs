@@ -1,11 +1,13 @@
 using System.Numerics;
 using Hearth;
+using WhiskerHavoc.Content.House;
 
 namespace WhiskerHavoc.Content.Levels;
 
 /// <summary>
 /// Sits on a level's root object: when the level comes into play, the cat turns to face its first task
-/// (the ball, the lamp, the key...), so a level never opens with the thing to do behind the cat's back.
+/// (the ball, the lamp, the key...), or the doorway toward it when it lies in another room, so a level
+/// never opens with the thing to do behind the cat's back or beyond a wall.
 /// </summary>
 public class FaceFirstTask : Behaviour
 {
@@ -31,6 +33,7 @@ public class FaceFirstTask : Behaviour
     {
         if (!who.Exists()) return;
         var from = who!.position;
+        target = HouseRoutes.FirstStep(from, target);
         var flat = new Vector2(target.X - from.X, target.Z - from.Z);
         if (flat.Length() < NearEnough) return;
         float yaw = MathF.Atan2(flat.X, flat.Y) * 180f / MathF.PI;

@@ -92,7 +92,9 @@ public class LevelPropsPlayTests
     {
         var level = StartAtLevel(index);
         var cat = GameObject.FindWithTag("Player")!.transform;
-        var target = FaceFirstTask.FirstTarget(level)!.Value;
+        // The task itself in the same room, else the doorway toward it (the key in the hall: the living room's door).
+        var target = HouseRoutes.FirstStep(cat.position, FaceFirstTask.FirstTarget(level)!.Value);
+        if (index == 2) Assert.Equal(HouseLayout.LivingToHall, target);
         var to = Vector3.Normalize(new Vector3(target.X - cat.position.X, 0f, target.Z - cat.position.Z));
         var forward = Vector3.Normalize(new Vector3(cat.forward.X, 0f, cat.forward.Z));
         Assert.True(Vector3.Dot(to, forward) > 0.98f, $"level {index + 1} opens facing {forward}, its first task lies {to}");
