@@ -5,8 +5,8 @@ namespace Hearth;
 /// <summary>
 /// Where an on-screen navigation marker goes: at its target's screen point when that lies inside the
 /// screen less a margin, else on the margin's edge along the line from the screen centre toward the
-/// target, so the marker points the way. A target behind the camera projects mirrored through the
-/// centre; its direction is flipped so the marker still points the way round.
+/// target, so the marker points the way. A target behind the camera sits at the left or right edge at mid
+/// height, pointing the way to turn round: an arrow up or down would read as "look up" or "look down".
 /// </summary>
 public static class ScreenMarkerPlacement
 {
@@ -21,9 +21,10 @@ public static class ScreenMarkerPlacement
         var d = projected - centre;
         if (!behindCamera && MathF.Abs(d.X) <= halfW && MathF.Abs(d.Y) <= halfH)
             return new MarkerPlacement(projected, false, Vector2.Zero);
-        // Behind the camera the projection is mirrored through the centre; such a target always sits at an edge.
-        if (behindCamera) d = -d;
-        // Straight ahead or behind with no sideways offset: point down.
+        // Behind the camera the projection is mirrored through the centre, so its side is flipped back; dead
+        // behind turns right.
+        if (behindCamera) d = new Vector2(d.X > 0f ? -1f : 1f, 0f);
+        // Straight ahead with no offset at all: point down.
         if (d.LengthSquared() < 1e-6f) d = new Vector2(0f, 1f);
         float scale = MathF.Min(halfW / MathF.Max(MathF.Abs(d.X), 1e-6f), halfH / MathF.Max(MathF.Abs(d.Y), 1e-6f));
         var edge = centre + d * scale;

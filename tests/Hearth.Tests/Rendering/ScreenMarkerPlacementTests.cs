@@ -21,8 +21,11 @@ public class ScreenMarkerPlacementTests
     [InlineData(740, 2360, false, 656, 680, true)]
     // Behind the camera, projected to the left of the centre: really to the right, so the right edge.
     [InlineData(500, 360, true, 1240, 360, true)]
-    // Dead behind: points down rather than nowhere.
-    [InlineData(640, 360, true, 640, 680, true)]
+    // Behind and projected high or low: still a side edge at mid height, the way to turn round.
+    [InlineData(900, 100, true, 40, 360, true)]
+    [InlineData(300, 700, true, 1240, 360, true)]
+    // Dead behind: turn right rather than nowhere.
+    [InlineData(640, 360, true, 1240, 360, true)]
     public void Markers_stay_put_on_screen_and_clamp_toward_the_target_off_it(float px, float py, bool behind, float ex, float ey, bool clamped)
     {
         var place = ScreenMarkerPlacement.Place(new Vector2(px, py), behind, W, H, Margin);
