@@ -188,8 +188,9 @@ public static class HouseBuilder
     private static void BuildCatCorner(Transform t)
     {
         Box(t, "Play mat", new Vector3(6.5f, 0.006f, 9.0f), new Vector3(1.8f, 0.012f, 2.2f), P.Blanket, "fabric", solid: false);
+        // In the far corner, out of the way between the door and the poop by the west wall.
         var tower = new GameObject("Scratching post", t).transform;
-        tower.position = new Vector3(5.5f, 0f, 7.4f);
+        tower.position = new Vector3(5.3f, 0f, 10.7f);
         Box(tower, "Base", new Vector3(0, 0.04f, 0), new Vector3(0.5f, 0.08f, 0.5f), P.Rug);
         Cylinder(tower, "Post", new Vector3(0, 0.08f, 0), 0.14f, 0.8f, P.Wood);
         Box(tower, "Top", new Vector3(0, 0.9f, 0), new Vector3(0.45f, 0.05f, 0.45f), P.Rug, "fabric");
