@@ -138,7 +138,8 @@ public static class HouseBuilder
         Box(table, "Top", new Vector3(0, 0.75f, 0), new Vector3(1.3f, 0.05f, 0.9f), P.Wood, "wood", shadow: true);
         foreach (var (x, z) in new[] { (-0.58f, -0.38f), (0.58f, -0.38f), (-0.58f, 0.38f), (0.58f, 0.38f) })
             Box(table, "Leg", new Vector3(x, 0.36f, z), new Vector3(0.06f, 0.72f, 0.06f), P.DarkWood);
-        foreach (var (x, z) in new[] { (-0.9f, 0f), (0.9f, 0f) })
+        // One chair, at the far end: the end by the arch stays open, the way in from the living room to the worktop.
+        foreach (var (x, z) in new[] { (0.9f, 0f) })
         {
             var chair = new GameObject("Chair", table).transform;
             chair.localPosition = new Vector3(x, 0, z);
