@@ -60,8 +60,9 @@ public static class ItemsBuilder
         // Kitchen: the table, the worktop and the floor by the food box.
         Add("Plate", Plate(root, "Plate", new Vector3(7.35f, KitchenTableTop, 2.45f)));
         Add("Wine bottle", WineBottle(root, "Wine bottle", new Vector3(7.95f, KitchenTableTop, 2.8f)));
-        // The milk at the worktop's hall end: reached from the kitchen door without going round the table.
-        Add("Milk pack", MilkPack(root, "Milk pack", new Vector3(9.5f, WorktopTop, 3.75f)));
+        // The milk at the worktop's front edge by the hall end: reached from the kitchen door without going
+        // round the table, and seen over the edge from the floor, not only from a few steps back.
+        Add("Milk pack", MilkPack(root, "Milk pack", new Vector3(9.33f, WorktopTop, 3.75f)));
         Add("Bottle", Bottle(root, "Bottle", new Vector3(9.5f, WorktopTop, 3.25f)));
         Add("Pot", Pot(root, "Pot", new Vector3(9.5f, WorktopTop, 2.3f)));
         Add("Pan", Pan(root, "Pan", new Vector3(9.55f, WorktopTop + 0.02f, 1.7f)));
