@@ -101,6 +101,22 @@ public class LevelPropsPlayTests
     }
 
     [Fact]
+    public void Out_on_the_balcony_the_cat_lets_the_key_fall_and_takes_up_the_vacuum()
+    {
+        StartAtLevel(4);
+        var player = PlayerController.Instance;
+        var key = GameObject.Find("Key")!.GetComponent<Grabbable>()!;
+        player.grabber!.OnGrab(key);
+        host.Step(5);
+        Assert.Same(key, player.grabber.currentGrabbable);
+
+        player.transform.position = HouseLayout.Balcony.Center + new Vector3(0f, 0.05f, 0f);
+        host.Step(10);
+        Assert.False(key.isGrabbed);
+        Assert.True(player.vaccumCleaner!.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void Milk_spilt_on_her_way_shows_a_puddle_that_Granny_slips_in()
     {
         var level = StartAtLevel(5);
