@@ -175,7 +175,8 @@ public static class HouseBuilder
         Box(bed, "Headboard", new Vector3(0, 0.7f, 1.03f), new Vector3(1.5f, 1.0f, 0.08f), P.DarkWood, "wood");
 
         var stand = new GameObject("Nightstand", t).transform;
-        stand.position = new Vector3(2.4f, 0f, 10.6f);
+        // Against the wall: a key thrown past the pillow must not drop behind it.
+        stand.position = new Vector3(2.4f, 0f, 10.7f);
         Box(stand, "Body", new Vector3(0, 0.27f, 0), new Vector3(0.5f, 0.54f, 0.45f), P.Wood, "wood", shadow: true);
 
         var wardrobe = new GameObject("Wardrobe", t).transform;

@@ -73,7 +73,7 @@ public static class ItemsBuilder
         // Hall, bedroom, the cat's corner and the balcony.
         // Near the front edge of the low hall cabinet, where a cat coming down the hall sees it.
         Add("Key", Key(root, "Key", L.HallConsole + new Vector3(-0.12f, L.HallConsoleHeight, 0f)));
-        Add("Piggy bank", PiggyBank(root, "Piggy bank", new Vector3(2.4f, NightstandTop, 10.6f)));
+        Add("Piggy bank", PiggyBank(root, "Piggy bank", new Vector3(2.4f, NightstandTop, 10.7f)));
         Add("Toy box", ToyBox(root, "Toy box", new Vector3(5.35f, 0f, 8.4f)));
         Add("Crab", Crab(root, "Crab", new Vector3(6.7f, 0f, 8.9f)));
         Add("Poop", Poop(root, "Poop", new Vector3(5.6f, 0f, 9.7f)));
