@@ -235,11 +235,12 @@ public static class ItemsBuilder
         food.transform.localPosition = new Vector3(0, 0.04f, 0);
         food.AddComponent<PrimitiveRenderer>(r => { r.size = new Vector3(0.44f, 0.03f, 0.28f); r.color = Color.FromHex("#8A5A2B"); r.isStatic = true; });
 
-        // The trigger rises well above the rim: poop tossed at the box or brought right over it counts, as a
-        // cat that can look down only so far could never aim into the box from beside it.
+        // The trigger takes in the rim and rises well above it: poop tossed at the box, glancing off its rim or
+        // brought right over it counts, as a cat that can look down only so far could hardly aim into the box
+        // from beside it.
         var inside = new GameObject("Food box inside", box.transform);
         inside.transform.localPosition = new Vector3(0, 0.23f, 0);
-        inside.AddComponent<BoxCollider>(b => { b.size = new Vector3(0.46f, 0.42f, 0.3f); b.isTrigger = true; });
+        inside.AddComponent<BoxCollider>(b => { b.size = new Vector3(0.56f, 0.42f, 0.4f); b.isTrigger = true; });
         inside.AddComponent<OnCollistionTriggerEvent>(t => { t.useTag = true; t.tagToCheck = PoopTag; });
         return box;
     }

@@ -101,6 +101,16 @@ public class LevelPropsPlayTests
     }
 
     [Fact]
+    public void Poop_that_glances_off_the_food_box_rim_still_counts()
+    {
+        var level = StartAtLevel(3);
+        Raise(Slot(level, "poop"));
+        // Let fall just past the front wall: it grazes the rim and drops outside, but it touched the box.
+        Drop("Poop", HouseLayout.FoodBox + new Vector3(0f, 0.4f, 0.21f));
+        Assert.True(Slot(level, "food box").task!.complete);
+    }
+
+    [Fact]
     public void Out_on_the_balcony_the_cat_lets_the_key_fall_and_takes_up_the_vacuum()
     {
         StartAtLevel(4);
