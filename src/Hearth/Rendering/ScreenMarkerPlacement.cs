@@ -27,13 +27,9 @@ public static class ScreenMarkerPlacement
             return new MarkerPlacement(projected, false, Vector2.Zero);
         // Behind the camera the projection is mirrored through the centre; such a target always sits at an
         // edge. It goes to the side it is on, at mid height, so the arrow says which way to turn: at the top
-        // or bottom edge it would say "up" or "down" and hide under the screen's bars.
-        if (behindCamera)
-        {
-            d = -d;
-            if (MathF.Abs(d.X) > 1e-3f) d = new Vector2(MathF.Sign(d.X), 0f);
-        }
-        // Straight ahead or behind with no sideways offset: point down.
+        // or bottom edge it would say "up" or "down" and hide under the screen's bars. Dead behind turns right.
+        if (behindCamera) d = new Vector2(d.X > 0f ? -1f : 1f, 0f);
+        // Straight ahead with no offset at all: point down.
         if (d.LengthSquared() < 1e-6f) d = new Vector2(0f, 1f);
         float scale = MathF.Min(halfW / MathF.Max(MathF.Abs(d.X), 1e-6f), halfH / MathF.Max(MathF.Abs(d.Y), 1e-6f));
         var edge = centre + d * scale;

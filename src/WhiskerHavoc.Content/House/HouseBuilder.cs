@@ -139,7 +139,8 @@ public static class HouseBuilder
         Box(table, "Top", new Vector3(0, 0.75f, 0), new Vector3(1.3f, 0.05f, 0.9f), P.Wood, "wood", shadow: true);
         foreach (var (x, z) in new[] { (-0.58f, -0.38f), (0.58f, -0.38f), (-0.58f, 0.38f), (0.58f, 0.38f) })
             Box(table, "Leg", new Vector3(x, 0.36f, z), new Vector3(0.06f, 0.72f, 0.06f), P.DarkWood);
-        foreach (var (x, z) in new[] { (-0.9f, 0f), (0.9f, 0f) })
+        // One chair, at the far end: the end by the arch stays open, the way in from the living room to the worktop.
+        foreach (var (x, z) in new[] { (0.9f, 0f) })
         {
             var chair = new GameObject("Chair", table).transform;
             chair.localPosition = new Vector3(x, 0, z);
@@ -175,7 +176,8 @@ public static class HouseBuilder
         Box(bed, "Headboard", new Vector3(0, 0.7f, 1.03f), new Vector3(1.5f, 1.0f, 0.08f), P.DarkWood, "wood");
 
         var stand = new GameObject("Nightstand", t).transform;
-        stand.position = new Vector3(2.4f, 0f, 10.6f);
+        // Against the wall: a key thrown past the pillow must not drop behind it.
+        stand.position = new Vector3(2.4f, 0f, 10.7f);
         Box(stand, "Body", new Vector3(0, 0.27f, 0), new Vector3(0.5f, 0.54f, 0.45f), P.Wood, "wood", shadow: true);
 
         var wardrobe = new GameObject("Wardrobe", t).transform;
@@ -189,8 +191,9 @@ public static class HouseBuilder
     private static void BuildCatCorner(Transform t)
     {
         Box(t, "Play mat", new Vector3(6.5f, 0.006f, 9.0f), new Vector3(1.8f, 0.012f, 2.2f), P.Blanket, "fabric", solid: false);
+        // In the far corner, out of the way between the door and the poop by the west wall.
         var tower = new GameObject("Scratching post", t).transform;
-        tower.position = new Vector3(5.5f, 0f, 7.4f);
+        tower.position = new Vector3(5.3f, 0f, 10.7f);
         Box(tower, "Base", new Vector3(0, 0.04f, 0), new Vector3(0.5f, 0.08f, 0.5f), P.Rug);
         Cylinder(tower, "Post", new Vector3(0, 0.08f, 0), 0.14f, 0.8f, P.Wood);
         Box(tower, "Top", new Vector3(0, 0.9f, 0), new Vector3(0.45f, 0.05f, 0.45f), P.Rug, "fabric");

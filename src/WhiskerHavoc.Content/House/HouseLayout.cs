@@ -49,9 +49,10 @@ public static class HouseLayout
     public static readonly Vector3 Fridge = new(9.55f, 0f, 0.45f);
     public static readonly Vector3 FoodBox = new(6.6f, 0f, 0.5f);
     public static readonly Vector3 GrannyBed = new(1.2f, 0f, 9.6f);
-    public static readonly Vector3 HallConsole = new(9.6f, 0f, 5.8f);
+    // Against the east wall, so a key knocked off its back cannot drop into a gap out of a cat's reach.
+    public static readonly Vector3 HallConsole = new(9.7f, 0f, 5.8f);
     /// <summary>A low hall cabinet, its top under the cat's eyes, so the key on it is seen and reached from the floor.</summary>
-    public const float HallConsoleHeight = 0.26f;
+    public const float HallConsoleHeight = 0.2f;
     public static readonly Vector3 Wardrobe = new(4.55f, 0f, 10.3f);
     public static readonly Vector3 CatBed = new(6.9f, 0f, 10.3f);
     public static readonly Vector3 BirdCage = new(9.4f, 0f, 10.4f);

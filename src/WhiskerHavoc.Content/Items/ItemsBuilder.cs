@@ -14,6 +14,8 @@ namespace WhiskerHavoc.Content.Items;
 public static class ItemsBuilder
 {
     public const string PoopTag = "Poop";
+    /// <summary>Where the ball of the first quest lies, a step in front of the cat as it wakes up.</summary>
+    public static readonly Vector3 BallSpot = new(2.45f, 0f, 2.8f);
 
     // Surface heights the items stand on.
     private const float CoffeeTableTop = 0.425f;
@@ -49,7 +51,7 @@ public static class ItemsBuilder
 
         // Living room: the vase and the ball lie near where the cat wakes up.
         Add("Vase", Vase(root, "Vase", new Vector3(3.1f, 0f, 3.2f)));
-        Add("Ball", Ball(root, "Ball", new Vector3(2.45f, 0f, 2.8f)));
+        Add("Ball", Ball(root, "Ball", BallSpot));
         Add("Cup", Cup(root, "Cup", new Vector3(1.85f, CoffeeTableTop, 2.25f)));
         Add("Book", Book(root, "Book", new Vector3(1.35f, CoffeeTableTop, 2.4f)));
         // A toy by the TV stand: something to throw at the screen from a step away.
@@ -58,8 +60,10 @@ public static class ItemsBuilder
         // Kitchen: the table, the worktop and the floor by the food box.
         Add("Plate", Plate(root, "Plate", new Vector3(7.35f, KitchenTableTop, 2.45f)));
         Add("Wine bottle", WineBottle(root, "Wine bottle", new Vector3(7.95f, KitchenTableTop, 2.8f)));
-        Add("Bottle", Bottle(root, "Bottle", new Vector3(9.5f, WorktopTop, 3.7f)));
-        Add("Milk pack", MilkPack(root, "Milk pack", new Vector3(9.5f, WorktopTop, 3.25f)));
+        // The milk at the worktop's front edge by the hall end: reached from the kitchen door without going
+        // round the table, and seen over the edge from the floor, not only from a few steps back.
+        Add("Milk pack", MilkPack(root, "Milk pack", new Vector3(9.33f, WorktopTop, 3.75f)));
+        Add("Bottle", Bottle(root, "Bottle", new Vector3(9.5f, WorktopTop, 3.25f)));
         Add("Pot", Pot(root, "Pot", new Vector3(9.5f, WorktopTop, 2.3f)));
         Add("Pan", Pan(root, "Pan", new Vector3(9.55f, WorktopTop + 0.02f, 1.7f)));
         Add("Toaster", Toaster(root, "Toaster", new Vector3(9.55f, WorktopTop, 1.15f)));
@@ -69,8 +73,8 @@ public static class ItemsBuilder
         // Hall, bedroom, the cat's corner and the balcony.
         // Near the front edge of the low hall cabinet, where a cat coming down the hall sees it.
         Add("Key", Key(root, "Key", L.HallConsole + new Vector3(-0.12f, L.HallConsoleHeight, 0f)));
-        Add("Piggy bank", PiggyBank(root, "Piggy bank", new Vector3(2.4f, NightstandTop, 10.6f)));
-        Add("Toy box", ToyBox(root, "Toy box", new Vector3(6.1f, 0f, 8.0f)));
+        Add("Piggy bank", PiggyBank(root, "Piggy bank", new Vector3(2.4f, NightstandTop, 10.7f)));
+        Add("Toy box", ToyBox(root, "Toy box", new Vector3(5.35f, 0f, 8.4f)));
         Add("Crab", Crab(root, "Crab", new Vector3(6.7f, 0f, 8.9f)));
         Add("Poop", Poop(root, "Poop", new Vector3(5.6f, 0f, 9.7f)));
         Add("Bird", Bird(root, "Bird", new Vector3(8.4f, 0f, 9.2f)));
@@ -153,11 +157,13 @@ public static class ItemsBuilder
         .Part(Cylinder, new Vector3(0, 0.061f, 0), new Vector3(0.13f, 0.003f, 0.13f), Brown)
         .Finish(ItemType.bowl, new Vector3(0.17f, 0.06f, 0.17f), 0.3f, Orange);
 
+    // A big old door key with a thick bow, so a cat sees it lying on a cabinet from the floor; its grab
+    // volume stands a little taller than the metal so the view ray catches it at a low angle.
     public static Item Key(Transform p, string name, Vector3 at) => new ItemKit(p, name, at, yaw: 30f)
-        .Part(Cylinder, new Vector3(-0.035f, 0.006f, 0), new Vector3(0.045f, 0.012f, 0.045f), Gold)
-        .Part(Box, new Vector3(0.02f, 0.006f, 0), new Vector3(0.07f, 0.01f, 0.014f), Gold)
-        .Part(Box, new Vector3(0.045f, 0.006f, 0.012f), new Vector3(0.012f, 0.01f, 0.014f), Gold)
-        .Finish(ItemType.key, new Vector3(0.12f, 0.015f, 0.05f), 0.3f, Gold);
+        .Part(Cylinder, new Vector3(-0.06f, 0.012f, 0), new Vector3(0.075f, 0.024f, 0.075f), Gold)
+        .Part(Box, new Vector3(0.03f, 0.012f, 0), new Vector3(0.12f, 0.018f, 0.022f), Gold)
+        .Part(Box, new Vector3(0.075f, 0.012f, 0.02f), new Vector3(0.02f, 0.018f, 0.024f), Gold)
+        .Finish(ItemType.key, new Vector3(0.19f, 0.05f, 0.08f), 0.3f, Gold);
 
     public static Item PiggyBank(Transform p, string name, Vector3 at) => new ItemKit(p, name, at, yaw: 200f)
         .Part(Sphere, new Vector3(0, 0.08f, 0), new Vector3(0.16f, 0.13f, 0.2f), Pink)
@@ -229,9 +235,12 @@ public static class ItemsBuilder
         food.transform.localPosition = new Vector3(0, 0.04f, 0);
         food.AddComponent<PrimitiveRenderer>(r => { r.size = new Vector3(0.44f, 0.03f, 0.28f); r.color = Color.FromHex("#8A5A2B"); r.isStatic = true; });
 
+        // The trigger takes in the rim and rises well above it: poop tossed at the box, glancing off its rim or
+        // brought right over it counts, as a cat that can look down only so far could hardly aim into the box
+        // from beside it.
         var inside = new GameObject("Food box inside", box.transform);
-        inside.transform.localPosition = new Vector3(0, 0.1f, 0);
-        inside.AddComponent<BoxCollider>(b => { b.size = new Vector3(0.44f, 0.16f, 0.28f); b.isTrigger = true; });
+        inside.transform.localPosition = new Vector3(0, 0.23f, 0);
+        inside.AddComponent<BoxCollider>(b => { b.size = new Vector3(0.56f, 0.42f, 0.4f); b.isTrigger = true; });
         inside.AddComponent<OnCollistionTriggerEvent>(t => { t.useTag = true; t.tagToCheck = PoopTag; });
         return box;
     }

@@ -21,7 +21,7 @@ public static class LevelFive
 
         var balcony = kit.Prop<OnCollistionTriggerEvent>(PropsBuilder.VacuumZone);
         var outside = kit.Task("balcony", "打开阳台门走出去", xp: 10, after: fetch);
-        kit.On(outside, balcony?.onTriggerEnter, "Cat on the balcony");
+        kit.OnWhile(outside, balcony?.onTriggerStay, "Cat on the balcony");
         kit.HintAt(outside, HouseLayout.BalconyDoor + new Vector3(0f, 0.6f, 0.3f));
 
         var vacuum = kit.Prop<VaccumCleaner>("Vacuum cleaner");

@@ -74,6 +74,18 @@ public sealed class LevelKit
         Record(task, name, source.Invoke);
     }
 
+    /// <summary>
+    /// Counts <paramref name="task"/> while <paramref name="stay"/> keeps being raised (the cat standing in a
+    /// zone) once the task can count: a cat already on the spot when the task comes up need not step off and on.
+    /// </summary>
+    public void OnWhile(Dorrin.Task task, SceneEvent? stay, string name)
+    {
+        if (stay == null) return;
+        var root = Root;
+        stay.AddSceneListener(() => { if (root.activeInHierarchy && task.CanExecute()) Count(task); });
+        Record(task, name, stay.Invoke);
+    }
+
     /// <summary>Counts one execution each time Granny's state machine enters <paramref name="state"/> (a weapon's reaction).</summary>
     public void OnGrannyState(Dorrin.Task task, GrannyStateManager? machine, GrannyBaseState? state, string name)
     {

@@ -29,7 +29,7 @@ public static class LevelThree
         var bedTop = HouseLayout.GrannyBed + new Vector3(0f, 0.8f, -0.2f);
         var bed = kit.TagZone("Granny's bed top", bedTop, new Vector3(1.3f, 0.5f, 1.5f), Cat.CatBuilder.PlayerTag);
         var nap = kit.Task("bed", "跳上奶奶的床睡一觉", xp: 25, after: hide);
-        kit.On(nap, bed.onTriggerEnter, "Cat on Granny's bed");
+        kit.OnWhile(nap, bed.onTriggerStay, "Cat on Granny's bed");
         kit.HintAt(nap, bedTop);
     }
 }

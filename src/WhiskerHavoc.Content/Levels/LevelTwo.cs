@@ -17,8 +17,9 @@ public static class LevelTwo
         var lamp = kit.Prop<LampController>(LampProp.Name);
         var lampOff = kit.Task("lamp", "关掉奶奶的落地灯", xp: 15);
         kit.On(lampOff, lamp?.onClose, "Lamp switched off");
-        // Over the shade: inside the lamp the marker would hide behind the lamp's own switch.
-        kit.HintAt(lampOff, HouseLayout.FloorLamp + new Vector3(0f, 1.6f, 0f));
+        // On the room side of the lamp at eye height: inside the lamp it would hide behind the lamp's own
+        // switch, and over the shade it would leave the top of a cat's view as soon as the cat comes near.
+        kit.HintAt(lampOff, HouseLayout.FloorLamp + new Vector3(-0.4f, 0.6f, -0.4f));
 
         var curtain = kit.Prop<ClothTear>(CurtainProp.Name);
         var tear = kit.Task("curtain", "扑向窗帘把它撕破", xp: 20);

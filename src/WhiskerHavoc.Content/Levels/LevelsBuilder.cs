@@ -38,7 +38,8 @@ public static class LevelsBuilder
             foreach (var slot in kit.Level.tasks) slot.task!.completeTimeline = Playable(context, slot.task.completeTimeline);
             records.Add(kit.Finish());
             roots.Add(root);
-            if (context.Cat != null) root.AddComponent<FaceFirstTask>(f => { f.cat = context.Cat.transform; f.level = kit.Level; });
+            if (context.Cat != null)
+                root.AddComponent<FaceFirstTask>(f => { f.cat = context.Cat.transform; f.spawn = context.Cat.spawnPoint; f.level = kit.Level; });
         }
         context.Levels = holder.AddComponent<LevelsManager>(m =>
         {

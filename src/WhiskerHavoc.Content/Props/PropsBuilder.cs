@@ -40,7 +40,14 @@ public static class PropsBuilder
         go.transform.position = new Vector3(b.Center.X, 0.8f, b.Center.Z);
         go.AddComponent<BoxCollider>(c => { c.size = new Vector3(b.Width - 0.1f, 1.6f, b.Depth - 0.1f); c.isTrigger = true; });
         var zone = go.AddComponent<OnCollistionTriggerEvent>(z => { z.useTag = true; z.tagToCheck = "Player"; });
-        zone.onTriggerEnter.AddSceneListener(() => cat.SetupVacuumCleaner(true));
+        zone.onTriggerEnter.AddSceneListener(() =>
+        {
+            // The key has done its job once the balcony door is open: the cat lets it fall rather than
+            // hold it over the vacuum's hose.
+            var held = cat.grabber.Exists() ? cat.grabber!.currentGrabbable : null;
+            if (held.Exists() && held!.GetComponent<Item>() is { itemType: ItemType.key }) cat.grabber!.ReleaseGrabbable();
+            cat.SetupVacuumCleaner(true);
+        });
         zone.onTriggerExit.AddSceneListener(() => cat.SetupVacuumCleaner(false));
         context.AddProp(VacuumZone, go);
     }

@@ -53,7 +53,8 @@ public static class TutorialBuilder
         var howTo = GuidanceBuilder.Build(context);
 
         var lookAt = new GameObject("Tutorial look spot");
-        lookAt.transform.position = HouseLayout.Tv + new Vector3(0f, 0.8f, 0f);
+        // The ball of the first quest: the tutorial ends with the first thing to do in view.
+        lookAt.transform.position = Items.ItemsBuilder.BallSpot + new Vector3(0f, 0.1f, 0f);
 
         var tutorial = canvas.gameObject.AddComponent<TutorialManager>(t =>
         {

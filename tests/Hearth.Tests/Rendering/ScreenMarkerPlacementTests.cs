@@ -24,8 +24,10 @@ public class ScreenMarkerPlacementTests
     // Behind and above or below: still the side it is on, at mid height, never the top or bottom edge.
     [InlineData(600, 100, true, 1240, 360, true)]
     [InlineData(900, 700, true, 40, 360, true)]
-    // Dead behind: points down rather than nowhere.
-    [InlineData(640, 360, true, 640, 680, true)]
+    [InlineData(900, 100, true, 40, 360, true)]
+    [InlineData(300, 700, true, 1240, 360, true)]
+    // Dead behind: turn right rather than nowhere.
+    [InlineData(640, 360, true, 1240, 360, true)]
     public void Markers_stay_put_on_screen_and_clamp_toward_the_target_off_it(float px, float py, bool behind, float ex, float ey, bool clamped)
     {
         var place = ScreenMarkerPlacement.Place(new Vector2(px, py), behind, W, H, Margin);

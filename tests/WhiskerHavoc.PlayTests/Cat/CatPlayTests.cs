@@ -132,6 +132,9 @@ public class CatPlayTests
         var pickup = GameObject.Find(WhiskerHavoc.Content.Props.PickupProps.NameOf(SpecialItemType.Electric))!.GetComponent<SpecialItem>()!;
         var pickupButton = UIManager.Instance.grabSpecialItem!;
         var model = pickup.itemModel!.transform;
+        // A step away from the pickup, with nothing between.
+        player.transform.position = pickup.transform.position + new Vector3(1.0f, 0.05f, 0f);
+        host.Step(2);
 
         // The pickup stands across the room, behind the coffee table from where the cat starts: walk up to it, keeping it under the crosshair.
         bool inView = host.StepUntil(() =>

@@ -64,6 +64,10 @@ public class LevelPropsPlayTests
     {
         var level = StartAtLevel(2);
         var pillow = Slot(level, "pillow").task!;
+        // The cat is up on the bed already, keeping watch, before the nap is asked for.
+        var cat = GameObject.FindWithTag("Player")!;
+        cat.transform.position = HouseLayout.GrannyBed + new Vector3(0f, 0.7f, -0.3f);
+        host.Step(10);
         Drop("Key", HouseLayout.GrannyBed + new Vector3(0f, 0.9f, 0.72f));
         Assert.False(pillow.complete); // the key has not been stolen yet
 
@@ -73,12 +77,53 @@ public class LevelPropsPlayTests
         Drop("Key", HouseLayout.GrannyBed + new Vector3(0f, 0.9f, 0.72f));
         Assert.True(pillow.complete);
 
-        var cat = GameObject.FindWithTag("Player")!;
-        cat.transform.position = HouseLayout.GrannyBed + new Vector3(0f, 0.7f, -0.3f);
-        // The nap finishes the level: it counts a moment later, once it has been seen.
+        // Still on the bed, the cat need not step off and on again; the nap finishes the level, so it counts
+        // a moment later, once it has been seen.
         host.Step(10);
         Assert.False(Slot(level, "bed").task!.complete);
         Assert.True(host.StepUntil(() => Slot(level, "bed").task!.complete, maxFrames: 60 * 3));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void A_level_opens_with_the_cat_facing_its_first_task(int index)
+    {
+        var level = StartAtLevel(index);
+        var cat = GameObject.FindWithTag("Player")!.transform;
+        // The task itself in the same room, else the doorway toward it (the key in the hall: the living room's door).
+        var target = HouseRoutes.FirstStep(cat.position, FaceFirstTask.FirstTarget(level)!.Value);
+        if (index == 2) Assert.Equal(HouseLayout.LivingToHall, target);
+        var to = Vector3.Normalize(new Vector3(target.X - cat.position.X, 0f, target.Z - cat.position.Z));
+        var forward = Vector3.Normalize(new Vector3(cat.forward.X, 0f, cat.forward.Z));
+        Assert.True(Vector3.Dot(to, forward) > 0.98f, $"level {index + 1} opens facing {forward}, its first task lies {to}");
+    }
+
+    [Fact]
+    public void Poop_that_glances_off_the_food_box_rim_still_counts()
+    {
+        var level = StartAtLevel(3);
+        Raise(Slot(level, "poop"));
+        // Let fall just past the front wall: it grazes the rim and drops outside, but it touched the box.
+        Drop("Poop", HouseLayout.FoodBox + new Vector3(0f, 0.4f, 0.21f));
+        Assert.True(Slot(level, "food box").task!.complete);
+    }
+
+    [Fact]
+    public void Out_on_the_balcony_the_cat_lets_the_key_fall_and_takes_up_the_vacuum()
+    {
+        StartAtLevel(4);
+        var player = PlayerController.Instance;
+        var key = GameObject.Find("Key")!.GetComponent<Grabbable>()!;
+        player.grabber!.OnGrab(key);
+        host.Step(5);
+        Assert.Same(key, player.grabber.currentGrabbable);
+
+        player.transform.position = HouseLayout.Balcony.Center + new Vector3(0f, 0.05f, 0f);
+        host.Step(10);
+        Assert.False(key.isGrabbed);
+        Assert.True(player.vaccumCleaner!.gameObject.activeSelf);
     }
 
     [Fact]

@@ -216,17 +216,20 @@ public class LevelReachPlayTest
             foreach (var item in items)
             {
                 float d = Vector2.Distance(new(item.transform.position.X, item.transform.position.Z), new(cell.Feet.X, cell.Feet.Z));
-                if (d >= walk || BestWay(item.transform.position + new Vector3(0f, 0.04f, 0f), item.transform, reach) == null) continue;
+                // Any throwable: the one nearest a clear throw. The task's own thing is carried there, so
+                // then the nearest clear throw counts.
+                bool better = kind == null ? d < walk : spot == null || way.Distance < spot.Distance;
+                if (!better || BestWay(item.transform.position + new Vector3(0f, 0.04f, 0f), item.transform, reach) == null) continue;
                 (walk, spot, nearest) = (d, way, item);
             }
-            if (walk < 0.5f) break;
+            if (kind == null && walk < 0.5f) break;
         }
         if (spot == null || nearest == null)
         {
             lines.Add("no clear throw with a reachable item");
             return $"nothing can be thrown at {what}";
         }
-        lines.Add($"{nearest.name} {walk:0.0} m from a throw from {spot}");
+        lines.Add(kind == null ? $"{nearest.name} {walk:0.0} m from a throw from {spot}" : $"{nearest.name} carried to a throw from {spot}");
         // The key, the poop, the bird and the milk are the task's own things, carried there from the task before.
         if (kind != null) return null;
         return walk <= ShortWalk ? null : $"the nearest throwable ({nearest.name}) is {walk:0.0} m from a clear throw";
