@@ -34,14 +34,14 @@ public class ShopManager : Singleton<ShopManager>, ILanguageAware
     // player touched another tile meanwhile.
     private ShopItemUI? adItemUI;
 
-    // Runs each time the panel opens, after Awake: the bed states come from the store, then the tiles and
-    // the preview are drawn from them.
+    // Runs once when the shop is created: it follows the language switch from then on.
     protected override void Awake()
     {
         base.Awake();
         LanguageSettings.Listen(this);
     }
 
+    // Runs when the shop is destroyed: it stops following the language switch.
     protected override void OnDestroy()
     {
         LanguageSettings.Forget(this);
@@ -54,6 +54,8 @@ public class ShopManager : Singleton<ShopManager>, ILanguageAware
         if (item != null && previewTitle.Exists()) previewTitle!.text = UiText.Get(item.title, item.title);
     }
 
+    // Runs each time the panel opens, after Awake: the bed states come from the store, then the tiles and
+    // the preview are drawn from them.
     protected override void OnEnable()
     {
         FetchData();
