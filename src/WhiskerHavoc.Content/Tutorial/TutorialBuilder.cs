@@ -45,9 +45,7 @@ public static class TutorialBuilder
         var (weaponCard, weaponNext) = Card(root, "Weapons card", "tutorial.weapons.title", "tutorial.weapons", "下一步");
         var (hintCard, hintNext) = Card(root, "Hint card", "tutorial.hint.title", "tutorial.hint", "下一步");
         var hintButton = FindNamed(context.Canvas, "Hint button");
-        var hintPointer = hintButton != null
-            ? Pointer(root, "Hint pointer", hintButton.GetComponent<Button>(), Vector2.Zero, new Vector2(-160f, -60f), 28f, "tutorial.hint.pointer", keyed: true)
-            : null;
+        var hintPointer = hintButton != null ? PointerBeside(root, "Hint pointer", hintButton, new Vector2(-160f, -60f), 28f, "tutorial.hint.pointer") : null;
         var (finish, letsGo) = Card(root, "Finish card", "准备好了吗?", "tutorial.finish", "开始捣蛋!");
         foreach (var card in new[] { throwCard, weaponCard, hintCard, finish, hintPointer }) card?.SetActive(false);
         var howTo = GuidanceBuilder.Build(context);
@@ -123,6 +121,23 @@ public static class TutorialBuilder
             anchor = Vector2.Zero;
             position = spot + offset;
         }
+        var holder = PointerAt(parent, name, anchor, position, tilt, caption, keyed);
+        return control != null ? holder : null;
+    }
+
+    /// <summary>
+    /// A pointer on the tutorial's own canvas, placed beside <paramref name="target"/> by the same anchor
+    /// and offset. Hung on the button itself it would count as part of the button, and its caption would
+    /// cover the context buttons under it.
+    /// </summary>
+    private static GameObject PointerBeside(Transform tutorialRoot, string name, GameObject target, Vector2 offset, float tilt, string caption)
+    {
+        var rect = target.GetComponent<RectTransform>()!;
+        return PointerAt(tutorialRoot, name, rect.anchorMin, rect.anchoredPosition + offset, tilt, caption, keyed: true);
+    }
+
+    private static GameObject PointerAt(Transform parent, string name, Vector2 anchor, Vector2 position, float tilt, string caption, bool keyed)
+    {
         var holder = UiFactory.Element(name, parent, anchor, position, new Vector2(240f, 150f));
         var arrow = UiFactory.Image("Arrow", holder.transform, UiFactory.Centre, new Vector2(0f, -20f), new Vector2(72f), UiPalette.Accent, "arrow");
         arrow.raycastTarget = false;
@@ -131,7 +146,7 @@ public static class TutorialBuilder
         var plate = RoundedPlate.Create("Caption", holder.transform, UiFactory.Centre, new Vector2(0f, 48f), new Vector2(240f, 62f), UiPalette.Plate, 16f);
         var text = UiFactory.Label("Text", plate.transform, caption, 20, UiPalette.Light, UiFactory.Centre, Vector2.Zero, new Vector2(228f, 58f), TextAnchor.MiddleCenter, bold: true);
         if (keyed) KeyedLabel.On(text, caption);
-        return control != null ? holder.gameObject : null;
+        return holder.gameObject;
     }
 
     /// <summary>
