@@ -29,7 +29,7 @@ public static class TutorialBuilder
         var canvas = UiFactory.Canvas("Tutorial canvas", CanvasOrder);
         var root = canvas.transform;
         var controls = UiFactory.Stretched("Tutorial controls", root).gameObject;
-        var shown = new List<GameObject?> { controls };
+        var shown = new List<GameObject> { controls };
 
         shown.Add(Pointer(controls.transform, "Stick pointer", Find<OnScreenStick>(context), StickSpot, new Vector2(70f, 150f), -35f,
             "拖动摇杆走动\nWASD / 方向键"));
@@ -38,14 +38,15 @@ public static class TutorialBuilder
         shown.Add(Pointer(controls.transform, "Buttons pointer", Find<OnScreenButton>(context), ButtonsSpot, new Vector2(-60f, 170f), 25f,
             "tutorial.buttons", keyed: true));
 
-        shown.RemoveAll(static go => go == null);
         var (_, gotIt) = Card(controls.transform, "Controls card", "新手教程", "tutorial.controls", "知道了");
         // One card per action the levels need beyond walking: each says its key and where its button is.
         var (throwCard, throwNext) = Card(root, "Throw card", "tutorial.throw.title", "tutorial.throw", "下一步");
         var (weaponCard, weaponNext) = Card(root, "Weapons card", "tutorial.weapons.title", "tutorial.weapons", "下一步");
         var (hintCard, hintNext) = Card(root, "Hint card", "tutorial.hint.title", "tutorial.hint", "下一步");
         var hintButton = FindNamed(context.Canvas, "Hint button");
-        var hintPointer = hintButton != null ? PointerBeside(root, "Hint pointer", hintButton, new Vector2(-160f, -60f), 28f, "tutorial.hint.pointer") : null;
+        var hintPointer = hintButton != null
+            ? Pointer(root, "Hint pointer", hintButton.GetComponent<Button>(), Vector2.Zero, new Vector2(-160f, -60f), 28f, "tutorial.hint.pointer", keyed: true)
+            : null;
         var (finish, letsGo) = Card(root, "Finish card", "准备好了吗?", "tutorial.finish", "开始捣蛋!");
         foreach (var card in new[] { throwCard, weaponCard, hintCard, finish, hintPointer }) card?.SetActive(false);
         var howTo = GuidanceBuilder.Build(context);
@@ -62,7 +63,7 @@ public static class TutorialBuilder
             t.playerLookAt = lookAt;
             t.inputManager = EngineObject.FindObjectOfType<InputManager>(includeInactive: true);
         });
-        foreach (var go in shown) go!.SetActive(false);
+        foreach (var go in shown) go.SetActive(false);
         // The pointers would show controls that are hidden behind a cutscene; they wait until it ends.
         if (context.Cutscenes != null) Cutscenes.CutscenesBuilder.HideDuringCutscenes(context.Cutscenes, canvas.gameObject);
 
@@ -100,40 +101,19 @@ public static class TutorialBuilder
     }
 
     /// <summary>
-    /// A bobbing arrow with its caption. On the control itself when the gameplay canvas has one, so it
-    /// follows the control's layout (and joins the tutorial's objects on its own); otherwise at the
-    /// control's usual spot inside the tutorial's group. Returns the pointer when it sits outside the group.
+    /// A bobbing arrow with its caption, in the tutorial's own <paramref name="group"/>. Beside the control
+    /// when the gameplay canvas has one, by the control's own anchor and offset, so it follows the control's
+    /// layout: hung on the control it would count as part of it and its caption would lie over the pieces
+    /// next to it. A control that fills the screen (the look area) carries the pointer itself. Without the
+    /// control, at its usual spot.
     /// </summary>
-    private static GameObject? Pointer(Transform tutorialRoot, string name, Behaviour? control, Vector2 spot, Vector2 offset, float tilt, string caption,
+    private static GameObject Pointer(Transform group, string name, Behaviour? control, Vector2 spot, Vector2 offset, float tilt, string caption,
         bool keyed = false)
     {
-        Transform parent;
-        Vector2 anchor, position;
-        if (control != null)
-        {
-            parent = control.transform;
-            anchor = UiFactory.Centre;
-            position = offset;
-        }
-        else
-        {
-            parent = tutorialRoot;
-            anchor = Vector2.Zero;
-            position = spot + offset;
-        }
-        var holder = PointerAt(parent, name, anchor, position, tilt, caption, keyed);
-        return control != null ? holder : null;
-    }
-
-    /// <summary>
-    /// A pointer on the tutorial's own canvas, placed beside <paramref name="target"/> by the same anchor
-    /// and offset. Hung on the button itself it would count as part of the button, and its caption would
-    /// cover the context buttons under it.
-    /// </summary>
-    private static GameObject PointerBeside(Transform tutorialRoot, string name, GameObject target, Vector2 offset, float tilt, string caption)
-    {
-        var rect = target.GetComponent<RectTransform>()!;
-        return PointerAt(tutorialRoot, name, rect.anchorMin, rect.anchoredPosition + offset, tilt, caption, keyed: true);
+        var rect = control != null ? control.GetComponent<RectTransform>() : null;
+        if (rect == null) return PointerAt(group, name, Vector2.Zero, spot + offset, tilt, caption, keyed);
+        if (rect.anchorMin != rect.anchorMax) return PointerAt(rect.transform, name, UiFactory.Centre, offset, tilt, caption, keyed);
+        return PointerAt(group, name, rect.anchorMin, rect.anchoredPosition + offset, tilt, caption, keyed);
     }
 
     private static GameObject PointerAt(Transform parent, string name, Vector2 anchor, Vector2 position, float tilt, string caption, bool keyed)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hearth;
 using WhiskerHavoc.App.Host;
 using WhiskerHavoc.Content;
+using WhiskerHavoc.Content.GameplayUi;
 
 namespace WhiskerHavoc.PlayTests.Display;
 
@@ -24,7 +25,7 @@ public sealed class ScreenLayoutPlayTests : IDisposable
     {
         "Level bar", "Granny anger", "Quest line", "Fish counter", "Pause button", "Hint button", "New objective banner",
         "Door button", "Lamp button", "Tear button", "Sleep button", "Special item button",
-        "Move stick", "Jump button", "Push button", "Grab button", "Crosshair",
+        "Move stick", "Jump button", "Push button", "Grab button", "Crosshair", "How-to line", "Caught notice",
     };
 
     public ScreenLayoutPlayTests() => Directory.CreateDirectory(dataDir);
@@ -251,7 +252,9 @@ public sealed class ScreenLayoutPlayTests : IDisposable
         quest.xpTxt!.text = UiText.Format("format.xp", "{0}经验", 100);
         ui.SetNewObjective(longest);
         foreach (var b in new[] { ui.doorButton, ui.lampButton, ui.tearButton, ui.sleepButton, ui.grabSpecialItem }) b!.gameObject.SetActive(true);
+        EngineObject.FindObjectOfType<CaughtNotice>(includeInactive: true)!.Show();
         host.Step(30);
+        Assert.NotNull(EngineObject.FindObjectOfType<TaskHowToLine>()!.Shown);
     }
 
     private static string LongestTask(bool english)
