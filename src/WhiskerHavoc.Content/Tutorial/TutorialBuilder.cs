@@ -22,7 +22,7 @@ public static class TutorialBuilder
     // Where the cat's on-screen controls sit when they are not found on the gameplay canvas.
     private static readonly Vector2 StickSpot = new(180f, 170f);
     private static readonly Vector2 LookSpot = new(860f, 400f);
-    private static readonly Vector2 ButtonsSpot = new(1130f, 190f);
+    private static readonly Vector2 ButtonsSpot = new(1188f, 96f);
 
     public static TutorialManager Build(ChapterOneContext context)
     {
@@ -35,7 +35,8 @@ public static class TutorialBuilder
             "拖动摇杆走动\nWASD / 方向键"));
         shown.Add(Pointer(controls.transform, "Look pointer", Find<OnScreenLookArea>(context), LookSpot, new Vector2(0f, 140f), 0f,
             "拖动这里环顾四周\n或移动鼠标"));
-        shown.Add(Pointer(controls.transform, "Buttons pointer", Find<OnScreenButton>(context), ButtonsSpot, new Vector2(-60f, 170f), 25f,
+        // By the jump button, so it stays with the cat's buttons at the right edge however wide the window.
+        shown.Add(Pointer(controls.transform, "Buttons pointer", FindNamed(context.Canvas, "Jump button")?.GetComponent<Button>(), ButtonsSpot, new Vector2(-118f, 264f), 25f,
             "tutorial.buttons", keyed: true));
 
         var (_, gotIt) = Card(controls.transform, "Controls card", "新手教程", "tutorial.controls", "知道了");

@@ -165,6 +165,10 @@ public sealed class ScreenLayoutPlayTests : IDisposable
             foreach (var close in EngineObject.FindObjectsOfType<Button>().Where(b => b.gameObject.name == "Close"))
                 close.gameObject.transform.parent!.parent!.gameObject.SetActive(false);
         }
+        input.PressKey(KeyCode.Escape);
+        host.Step(3);
+        Assert.True(GameObject.Find("Quit Question") != null, "Escape asked nothing");
+        Check("quit question", english);
         Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct().Take(30)));
     }
 
@@ -176,12 +180,21 @@ public sealed class ScreenLayoutPlayTests : IDisposable
         ShowEverythingAtOnce(ui, english: false);
         ui.Pause(true);
         ui.SettingClick();
+        // The settings' own pages, seen once in Chinese before the switch, speak English when opened after it.
+        var pages = new[] { "More settings", "Controls" };
+        foreach (var page in pages) OpenPage(page).SetActive(false);
         Layout();
         var toggle = EngineObject.FindObjectOfType<LanguageToggle>()!;
         input.ClickOn(toggle.GetComponent<RectTransform>()!);
         host.Step(3);
         Assert.Equal("en", LanguageSettings.Language);
         Check("settings after the switch", english: true);
+        foreach (var page in pages)
+        {
+            var shown = OpenPage(page);
+            Check(page + " after the switch", english: true);
+            shown.SetActive(false);
+        }
         ui.settingPanel!.SetActive(false);
         Check("pause after the switch", english: true);
         Assert.Equal("Level 1", ui.levelNoTxt!.text);
@@ -235,6 +248,17 @@ public sealed class ScreenLayoutPlayTests : IDisposable
         ui.settingPanel!.SetActive(false);
         ui.Pause(false);
         Assert.True(TutorialShows(), "the tutorial did not come back after the pause");
+    }
+
+    // Opens a page of the settings by its button; returns the page.
+    private GameObject OpenPage(string button)
+    {
+        var before = EngineObject.FindObjectsOfType<ModalPanel>().Select(m => m.gameObject).ToHashSet();
+        input.ClickOn(Named(button).GetComponent<RectTransform>()!);
+        host.Step(3);
+        var page = EngineObject.FindObjectsOfType<ModalPanel>().Select(m => m.gameObject).FirstOrDefault(g => !before.Contains(g));
+        Assert.True(page != null, $"the {button} button opened no page");
+        return page!;
     }
 
     /// <summary>The quest line with the longest task, the banner, and every context button shown together.</summary>
