@@ -26,7 +26,9 @@ public sealed class KeyPrompt : Behaviour
         if (text.EndsWith(key, StringComparison.Ordinal) && text.Length > key.Length && text[^(key.Length + 1)] == ' ') return;
         int cut = text.LastIndexOf(' ');
         if (cut < 0) return; // a label with no key in it: nothing to keep up
+        bool tableText = label.GetComponent<LocalText2>() is { } local && local.ShowsItsOwnText;
         label.text = string.Concat(text.AsSpan(0, cut + 1), key);
+        if (tableText) label.GetComponent<LocalText2>()!.KeepAsTableText();
         shown = key;
     }
 

@@ -9,7 +9,7 @@ namespace WhiskerHavoc.Content.GameplayUi;
 /// and where the cat wakes up again (the room of its spawn point), kept up through the fade and a few
 /// seconds after the respawn. It sits over the screen fader, so it reads while the screen is dark.
 /// </summary>
-public sealed class CaughtNotice : Behaviour
+public sealed class CaughtNotice : Behaviour, ILanguageAware
 {
     public const string TitleKey = "被奶奶抓住了!";
     public const string WhereKey = "format.caught_where";
@@ -39,10 +39,25 @@ public sealed class CaughtNotice : Behaviour
 
     public void Show()
     {
-        if (title.Exists()) title!.text = UiText.Get(TitleKey, "Granny caught you!");
-        if (where.Exists()) where!.text = UiText.Format(WhereKey, "You wake up at the start, in the {0}. Tasks you have done still count.", RoomName());
+        Write();
         if (plate.Exists()) plate!.SetActive(true);
         left = ShowSeconds;
+    }
+
+    protected override void Awake() => LanguageSettings.Listen(this);
+
+    protected override void OnDestroy() => LanguageSettings.Forget(this);
+
+    /// <summary>A notice on screen while the language changes says the same in the new one, for the rest of its time.</summary>
+    public void OnLanguageChanged()
+    {
+        if (IsShown) Write();
+    }
+
+    private void Write()
+    {
+        if (title.Exists()) title!.text = UiText.Get(TitleKey, "Granny caught you!");
+        if (where.Exists()) where!.text = UiText.Format(WhereKey, "You wake up at the start, in the {0}. Tasks you have done still count.", RoomName());
     }
 
     // Runs every frame among the Updates: the notice goes a few seconds after it came.

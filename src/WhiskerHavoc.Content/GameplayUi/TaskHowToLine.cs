@@ -9,7 +9,7 @@ namespace WhiskerHavoc.Content.GameplayUi;
 /// table's "howto." entry named like the task, with its keys filled in by <see cref="ControlKeys"/>.
 /// After a watched hint it says for a few seconds to follow the throbbing marker instead.
 /// </summary>
-public sealed class TaskHowToLine : Behaviour
+public sealed class TaskHowToLine : Behaviour, ILanguageAware
 {
     public const string KeyPrefix = "howto.";
     public const string HintKey = "howto.hint";
@@ -41,7 +41,24 @@ public sealed class TaskHowToLine : Behaviour
     public void ShowHint()
     {
         hintLeft = HintSeconds;
-        Show(ControlKeys.Fill(UiText.Get(HintKey, "Follow the flashing marker: at the screen edge, its arrow points the way.")));
+        Show(HintText());
+    }
+
+    private static string HintText() => ControlKeys.Fill(UiText.Get(HintKey, "Follow the flashing marker: at the screen edge, its arrow points the way."));
+
+    protected override void Awake() => LanguageSettings.Listen(this);
+
+    protected override void OnDestroy() => LanguageSettings.Forget(this);
+
+    /// <summary>Says the same again in the new language at once: the hint's line, or the task's.</summary>
+    public void OnLanguageChanged()
+    {
+        if (hintLeft > 0f) Show(HintText());
+        else
+        {
+            shownTask = CurrentTask();
+            Show(shownTask != null ? HowTo(shownTask) : null);
+        }
     }
 
     // Runs every frame among the Updates: follows the current task, and ends the hint's turn.

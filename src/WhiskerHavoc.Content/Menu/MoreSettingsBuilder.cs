@@ -44,8 +44,9 @@ public static class MoreSettingsBuilder
             "Reset to defaults · 恢复默认", null, PanelPalette.Cream, 26);
         reset.onClick.AddSceneListener(PlayerSettings.ResetToDefaults);
 
-        UiFactory.Label("Version name", card, "Version · 版本", 22, PanelPalette.SoftInk, UiFactory.Centre, new Vector2(-55, -262), new Vector2(110, 36));
-        UiFactory.Label("Version", card, version, 22, PanelPalette.SoftInk, UiFactory.Centre, new Vector2(45, -262), new Vector2(90, 36));
+        // The name's box ends at +30, the number's starts at +40: side by side, not drawn over each other.
+        UiFactory.Label("Version name", card, "Version · 版本", 22, PanelPalette.SoftInk, UiFactory.Centre, new Vector2(-50, -262), new Vector2(160, 36), TextAnchor.MiddleRight);
+        UiFactory.Label("Version", card, version, 22, PanelPalette.SoftInk, UiFactory.Centre, new Vector2(120, -262), new Vector2(160, 36), TextAnchor.MiddleLeft);
         frame.Close.onClick.AddSceneListener(() => frame.Root.SetActive(false));
         // The focus starts on the first row's minus button; right of it lies its plus.
         foreach (var b in card.gameObject.GetComponentsInChildren<Button>(true))

@@ -18,6 +18,11 @@ public static class GuidanceBuilder
 
     private static readonly Vector2 BottomCentre = new(0.5f, 0f);
 
+    // Canvas widths (reference units) below which the how-to line no longer fits between the stick and the
+    // push button, and the notice no longer clears the lower row of context buttons.
+    private const float HowToFitsBelowWidth = 1210f;
+    private const float NoticeFitsBelowWidth = 1260f;
+
     /// <summary>Builds the guidance; returns the how-to line's holder, which steps aside while the tutorial's cards show.</summary>
     public static GameObject? Build(ChapterOneContext context)
     {
@@ -33,6 +38,10 @@ public static class GuidanceBuilder
             text.raycastTarget = false;
             plate.gameObject.SetActive(false);
             var line = holder.AddComponent<TaskHowToLine>(l => { l.plate = plate.gameObject; l.label = text; });
+            // Edge arrows pointing down keep off it, as off the other pieces of the screen.
+            holder.AddComponent<MarkerKeepOut>();
+            // Narrower than the stick, the line and the cat's buttons side by side: the line rises over them.
+            holder.AddComponent<NarrowScreenLayout>(n => n.narrowBelowWidth = HowToFitsBelowWidth).Add(holder.GetComponent<RectTransform>()!, new Vector2(0f, 316f));
             context.Ui?.onHintShown.AddSceneListener(line.ShowHint);
         }
         BuildCaughtNotice(context);
@@ -44,10 +53,13 @@ public static class GuidanceBuilder
         var granny = context.Granny;
         if (granny == null) return;
         var canvas = UiFactory.Canvas("Caught notice canvas", NoticeCanvasOrder);
-        var plate = RoundedPlate.CreateWithRim("Caught notice", canvas.transform, UiFactory.Centre, new Vector2(0f, 40f), new Vector2(620f, 150f),
+        // Under the crosshair, clear of the banner above it and of the context buttons on the right; on a
+        // narrow window smaller and a little to the left, between the crosshair and the raised how-to line.
+        var plate = RoundedPlate.CreateWithRim("Caught notice", canvas.transform, UiFactory.Centre, new Vector2(0f, -100f), new Vector2(580f, 150f),
             UiPalette.Card, UiPalette.Danger, 24f, 4f);
-        var title = UiFactory.Label("Caught title", plate.transform, "", 36, UiPalette.Danger, UiFactory.Centre, new Vector2(0f, 32f), new Vector2(580f, 50f), TextAnchor.MiddleCenter, bold: true);
-        var where = UiFactory.Label("Caught where", plate.transform, "", 22, UiPalette.Ink, UiFactory.Centre, new Vector2(0f, -26f), new Vector2(580f, 60f), TextAnchor.MiddleCenter);
+        var title = UiFactory.Label("Caught title", plate.transform, "", 36, UiPalette.Danger, UiFactory.Centre, new Vector2(0f, 32f), new Vector2(540f, 50f), TextAnchor.MiddleCenter, bold: true);
+        var where = UiFactory.Label("Caught where", plate.transform, "", 22, UiPalette.Ink, UiFactory.Centre, new Vector2(0f, -26f), new Vector2(540f, 60f), TextAnchor.MiddleCenter);
+        canvas.gameObject.AddComponent<NarrowScreenLayout>(n => n.narrowBelowWidth = NoticeFitsBelowWidth).Add(plate, new Vector2(-60f, -65f), 0.7f);
         title.raycastTarget = where.raycastTarget = false;
         UiFactory.SetRaycast(plate.transform, false);
         plate.gameObject.SetActive(false);

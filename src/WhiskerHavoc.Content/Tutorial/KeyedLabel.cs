@@ -6,10 +6,17 @@ namespace WhiskerHavoc.Content.Tutorial;
 /// A label whose text is a text-table entry naming controls ("press {grab}"): filled in each time it
 /// shows, so it always quotes the keys bound at that moment, in the player's language.
 /// </summary>
-public sealed class KeyedLabel : Behaviour
+public sealed class KeyedLabel : Behaviour, ILanguageAware
 {
     public string key = "";
     public Text? label;
+
+    protected override void Awake() => LanguageSettings.Listen(this);
+
+    protected override void OnDestroy() => LanguageSettings.Forget(this);
+
+    /// <summary>A card on screen while the language changes speaks the new one at once.</summary>
+    public void OnLanguageChanged() => Refresh();
 
     /// <summary>Runs after Awake and each time the label shows.</summary>
     protected override void OnEnable() => Refresh();

@@ -22,23 +22,23 @@ public static class TutorialBuilder
     // Where the cat's on-screen controls sit when they are not found on the gameplay canvas.
     private static readonly Vector2 StickSpot = new(180f, 170f);
     private static readonly Vector2 LookSpot = new(860f, 400f);
-    private static readonly Vector2 ButtonsSpot = new(1130f, 190f);
+    private static readonly Vector2 ButtonsSpot = new(1188f, 96f);
 
     public static TutorialManager Build(ChapterOneContext context)
     {
         var canvas = UiFactory.Canvas("Tutorial canvas", CanvasOrder);
         var root = canvas.transform;
         var controls = UiFactory.Stretched("Tutorial controls", root).gameObject;
-        var shown = new List<GameObject?> { controls };
+        var shown = new List<GameObject> { controls };
 
         shown.Add(Pointer(controls.transform, "Stick pointer", Find<OnScreenStick>(context), StickSpot, new Vector2(70f, 150f), -35f,
             "拖动摇杆走动\nWASD / 方向键"));
         shown.Add(Pointer(controls.transform, "Look pointer", Find<OnScreenLookArea>(context), LookSpot, new Vector2(0f, 140f), 0f,
             "拖动这里环顾四周\n或移动鼠标"));
-        shown.Add(Pointer(controls.transform, "Buttons pointer", Find<OnScreenButton>(context), ButtonsSpot, new Vector2(-60f, 170f), 25f,
+        // By the jump button, so it stays with the cat's buttons at the right edge however wide the window.
+        shown.Add(Pointer(controls.transform, "Buttons pointer", FindNamed(context.Canvas, "Jump button")?.GetComponent<Button>(), ButtonsSpot, new Vector2(-118f, 264f), 25f,
             "tutorial.buttons", keyed: true));
 
-        shown.RemoveAll(static go => go == null);
         var (_, gotIt) = Card(controls.transform, "Controls card", "新手教程", "tutorial.controls", "知道了");
         // One card per action the levels need beyond walking: each says its key and where its button is.
         var (throwCard, throwNext) = Card(root, "Throw card", "tutorial.throw.title", "tutorial.throw", "下一步");
@@ -65,7 +65,7 @@ public static class TutorialBuilder
             t.playerLookAt = lookAt;
             t.inputManager = EngineObject.FindObjectOfType<InputManager>(includeInactive: true);
         });
-        foreach (var go in shown) go!.SetActive(false);
+        foreach (var go in shown) go.SetActive(false);
         // The pointers would show controls that are hidden behind a cutscene; they wait until it ends.
         if (context.Cutscenes != null) Cutscenes.CutscenesBuilder.HideDuringCutscenes(context.Cutscenes, canvas.gameObject);
 
@@ -103,27 +103,23 @@ public static class TutorialBuilder
     }
 
     /// <summary>
-    /// A bobbing arrow with its caption. On the control itself when the gameplay canvas has one, so it
-    /// follows the control's layout (and joins the tutorial's objects on its own); otherwise at the
-    /// control's usual spot inside the tutorial's group. Returns the pointer when it sits outside the group.
+    /// A bobbing arrow with its caption, in the tutorial's own <paramref name="group"/>. Beside the control
+    /// when the gameplay canvas has one, by the control's own anchor and offset, so it follows the control's
+    /// layout: hung on the control it would count as part of it and its caption would lie over the pieces
+    /// next to it. A control that fills the screen (the look area) carries the pointer itself. Without the
+    /// control, at its usual spot.
     /// </summary>
-    private static GameObject? Pointer(Transform tutorialRoot, string name, Behaviour? control, Vector2 spot, Vector2 offset, float tilt, string caption,
+    private static GameObject Pointer(Transform group, string name, Behaviour? control, Vector2 spot, Vector2 offset, float tilt, string caption,
         bool keyed = false)
     {
-        Transform parent;
-        Vector2 anchor, position;
-        if (control != null)
-        {
-            parent = control.transform;
-            anchor = UiFactory.Centre;
-            position = offset;
-        }
-        else
-        {
-            parent = tutorialRoot;
-            anchor = Vector2.Zero;
-            position = spot + offset;
-        }
+        var rect = control != null ? control.GetComponent<RectTransform>() : null;
+        if (rect == null) return PointerAt(group, name, Vector2.Zero, spot + offset, tilt, caption, keyed);
+        if (rect.anchorMin != rect.anchorMax) return PointerAt(rect.transform, name, UiFactory.Centre, offset, tilt, caption, keyed);
+        return PointerAt(group, name, rect.anchorMin, rect.anchoredPosition + offset, tilt, caption, keyed);
+    }
+
+    private static GameObject PointerAt(Transform parent, string name, Vector2 anchor, Vector2 position, float tilt, string caption, bool keyed)
+    {
         var holder = UiFactory.Element(name, parent, anchor, position, new Vector2(240f, 150f));
         var arrow = UiFactory.Image("Arrow", holder.transform, UiFactory.Centre, new Vector2(0f, -20f), new Vector2(72f), UiPalette.Accent, "arrow");
         arrow.raycastTarget = false;
@@ -132,7 +128,7 @@ public static class TutorialBuilder
         var plate = RoundedPlate.Create("Caption", holder.transform, UiFactory.Centre, new Vector2(0f, 48f), new Vector2(240f, 62f), UiPalette.Plate, 16f);
         var text = UiFactory.Label("Text", plate.transform, caption, 20, UiPalette.Light, UiFactory.Centre, Vector2.Zero, new Vector2(228f, 58f), TextAnchor.MiddleCenter, bold: true);
         if (keyed) KeyedLabel.On(text, caption);
-        return control != null ? holder.gameObject : null;
+        return holder.gameObject;
     }
 
     /// <summary>

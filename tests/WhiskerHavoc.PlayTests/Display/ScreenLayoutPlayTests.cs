@@ -2,6 +2,7 @@ using System.Numerics;
 using Hearth;
 using WhiskerHavoc.App.Host;
 using WhiskerHavoc.Content;
+using WhiskerHavoc.Content.GameplayUi;
 
 namespace WhiskerHavoc.PlayTests.Display;
 
@@ -24,7 +25,7 @@ public sealed class ScreenLayoutPlayTests : IDisposable
     {
         "Level bar", "Granny anger", "Quest line", "Fish counter", "Pause button", "Hint button", "New objective banner",
         "Door button", "Lamp button", "Tear button", "Sleep button", "Special item button",
-        "Move stick", "Jump button", "Push button", "Grab button", "Crosshair",
+        "Move stick", "Jump button", "Push button", "Grab button", "Crosshair", "How-to line", "Caught notice",
     };
 
     public ScreenLayoutPlayTests() => Directory.CreateDirectory(dataDir);
@@ -164,6 +165,10 @@ public sealed class ScreenLayoutPlayTests : IDisposable
             foreach (var close in EngineObject.FindObjectsOfType<Button>().Where(b => b.gameObject.name == "Close"))
                 close.gameObject.transform.parent!.parent!.gameObject.SetActive(false);
         }
+        input.PressKey(KeyCode.Escape);
+        host.Step(3);
+        Assert.True(GameObject.Find("Quit Question") != null, "Escape asked nothing");
+        Check("quit question", english);
         Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct().Take(30)));
     }
 
@@ -175,12 +180,21 @@ public sealed class ScreenLayoutPlayTests : IDisposable
         ShowEverythingAtOnce(ui, english: false);
         ui.Pause(true);
         ui.SettingClick();
+        // The settings' own pages, seen once in Chinese before the switch, speak English when opened after it.
+        var pages = new[] { "More settings", "Controls" };
+        foreach (var page in pages) OpenPage(page).SetActive(false);
         Layout();
         var toggle = EngineObject.FindObjectOfType<LanguageToggle>()!;
         input.ClickOn(toggle.GetComponent<RectTransform>()!);
         host.Step(3);
         Assert.Equal("en", LanguageSettings.Language);
         Check("settings after the switch", english: true);
+        foreach (var page in pages)
+        {
+            var shown = OpenPage(page);
+            Check(page + " after the switch", english: true);
+            shown.SetActive(false);
+        }
         ui.settingPanel!.SetActive(false);
         Check("pause after the switch", english: true);
         Assert.Equal("Level 1", ui.levelNoTxt!.text);
@@ -236,6 +250,17 @@ public sealed class ScreenLayoutPlayTests : IDisposable
         Assert.True(TutorialShows(), "the tutorial did not come back after the pause");
     }
 
+    // Opens a page of the settings by its button; returns the page.
+    private GameObject OpenPage(string button)
+    {
+        var before = EngineObject.FindObjectsOfType<ModalPanel>().Select(m => m.gameObject).ToHashSet();
+        input.ClickOn(Named(button).GetComponent<RectTransform>()!);
+        host.Step(3);
+        var page = EngineObject.FindObjectsOfType<ModalPanel>().Select(m => m.gameObject).FirstOrDefault(g => !before.Contains(g));
+        Assert.True(page != null, $"the {button} button opened no page");
+        return page!;
+    }
+
     /// <summary>The quest line with the longest task, the banner, and every context button shown together.</summary>
     private void ShowEverythingAtOnce(UIManager ui, bool english)
     {
@@ -251,7 +276,9 @@ public sealed class ScreenLayoutPlayTests : IDisposable
         quest.xpTxt!.text = UiText.Format("format.xp", "{0}经验", 100);
         ui.SetNewObjective(longest);
         foreach (var b in new[] { ui.doorButton, ui.lampButton, ui.tearButton, ui.sleepButton, ui.grabSpecialItem }) b!.gameObject.SetActive(true);
+        EngineObject.FindObjectOfType<CaughtNotice>(includeInactive: true)!.Show();
         host.Step(30);
+        Assert.NotNull(EngineObject.FindObjectOfType<TaskHowToLine>()!.Shown);
     }
 
     private static string LongestTask(bool english)

@@ -40,6 +40,18 @@ public class LocalText2 : Behaviour, ILanguageAware
         shown = uiText.text;
     }
 
+    /// <summary>
+    /// Code that rewrote only part of the label (the key at the end of a prompt) keeps it the table's: the
+    /// next language change still redraws it.
+    /// </summary>
+    /// <summary>Whether the label still shows what this component last wrote (no code has written its own text since).</summary>
+    public bool ShowsItsOwnText => uiText.Exists() && uiText!.text == shown;
+
+    public void KeepAsTableText()
+    {
+        if (uiText.Exists()) shown = uiText!.text;
+    }
+
     public void UpdataLocalText()
     {
         if (!uiText.Exists()) return;
