@@ -2,9 +2,9 @@ using Hearth;
 using Vantor.SaveData;
 using WhiskerHavoc.Content;
 using WhiskerHavoc.Content.Cutscenes;
-using WhiskerHavoc.Tests;
 using WhiskerHavoc.Content.GameplayUi;
 using WhiskerHavoc.Content.Tutorial;
+using WhiskerHavoc.Tests;
 
 namespace WhiskerHavoc.PlayTests.Cutscenes;
 

@@ -132,14 +132,14 @@ public class LevelReachPlayTest
         foreach (var room in HouseLayout.Rooms)
         {
             for (float x = room.MinX + 0.15f; x < room.MaxX - 0.1f; x += GridStep)
-            for (float z = room.MinZ + 0.15f; z < room.MaxZ - 0.1f; z += GridStep)
-            {
-                var top = SurfaceAt(x, z);
-                if (top == null || top > MaxClimb) continue;
-                var feet = new Vector3(x, top.Value, z);
-                if (Blocked(feet + new Vector3(0f, 0.17f, 0f)) || Blocked(feet + new Vector3(0f, 0.3f, 0f))) continue;
-                cells.Add(new Cell(feet, top > 0.05f));
-            }
+                for (float z = room.MinZ + 0.15f; z < room.MaxZ - 0.1f; z += GridStep)
+                {
+                    var top = SurfaceAt(x, z);
+                    if (top == null || top > MaxClimb) continue;
+                    var feet = new Vector3(x, top.Value, z);
+                    if (Blocked(feet + new Vector3(0f, 0.17f, 0f)) || Blocked(feet + new Vector3(0f, 0.3f, 0f))) continue;
+                    cells.Add(new Cell(feet, top > 0.05f));
+                }
         }
     }
 
@@ -265,17 +265,17 @@ public class LevelReachPlayTest
     {
         Way? best = null;
         foreach (var onFurniture in new[] { false, true })
-        foreach (var jump in new[] { false, true })
-        {
-            foreach (var cell in cells)
+            foreach (var jump in new[] { false, true })
             {
-                if (cell.OnFurniture != onFurniture) continue;
-                if (Vector2.Distance(new(cell.Feet.X, cell.Feet.Z), new(point.X, point.Z)) > range) continue;
-                var way = WayFrom(cell, jump, point, root, range);
-                if (way != null && (best == null || way.Distance < best.Distance)) best = way;
+                foreach (var cell in cells)
+                {
+                    if (cell.OnFurniture != onFurniture) continue;
+                    if (Vector2.Distance(new(cell.Feet.X, cell.Feet.Z), new(point.X, point.Z)) > range) continue;
+                    var way = WayFrom(cell, jump, point, root, range);
+                    if (way != null && (best == null || way.Distance < best.Distance)) best = way;
+                }
+                if (best != null) return best;
             }
-            if (best != null) return best;
-        }
         return null;
     }
 
