@@ -14,4 +14,6 @@ public struct DrawRecord
     public bool flat;
     /// <summary>Drawn with front faces culled (the outline shell).</summary>
     public bool cullFront;
+    /// <summary>Drawn without blending (an opaque surface, in the nearest-first pass).</summary>
+    public bool opaque;
 }

@@ -25,6 +25,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly Matrix4x4[] partLocals = new Matrix4x4[3];
     private PrimitiveRenderer[] seenThrough = new PrimitiveRenderer[8];
     private int seenThroughCount;
+    private readonly DrawOrder order = new();
+    private PrimitiveRenderer[] visible = new PrimitiveRenderer[256];
+    private Matrix4x4[] visibleWorlds = new Matrix4x4[256];
+    private int visibleCount;
     private Vector3 viewPosition;
     private float viewFovY;
 
@@ -97,6 +101,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         var all = PrimitiveRenderer.Enabled;
         staticCount = 0;
+        order.Clear();
+        visibleCount = 0;
         for (int i = 0; i < all.Count; i++)
         {
             var r = all[i];
@@ -106,9 +112,29 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (r.isStatic) AddStaticBox(r, world, centre);
             float radius = BoundingRadius(r, world);
             if (!frustum.IntersectsSphere(centre, radius)) continue;
-            DrawRenderer(r, world);
+            order.Add(RememberVisible(r, world), Vector3.DistanceSquared(pos, centre), r.color.a < 1f);
         }
+        order.Sort();
+        // Opaque surfaces replace what lies behind them: no blending, and nearest first, so the depth
+        // test rejects hidden pixels before the lit shader runs for them.
+        Rlgl.DisableColorBlend();
+        foreach (int v in order.Opaque)
+        {
+            var r = visible[v];
+            DrawBody(r, visibleWorlds[v], meshes.Parts(r.kind, r.size, r.offset, partMeshes, partLocals), opaque: true);
+        }
+        Rlgl.EnableColorBlend();
+        foreach (int v in order.Opaque)
+        {
+            var r = visible[v];
+            if (!r.outlined) continue;
+            if (r.outlineMode == OutlineMode.All) RememberSeenThrough(r);
+            else DrawOutline(r, visibleWorlds[v], meshes.Parts(r.kind, r.size, r.offset, partMeshes, partLocals));
+        }
+        foreach (int v in order.Blended) DrawRenderer(visible[v], visibleWorlds[v]);
         DrawSeenThroughOutlines();
+        // Destroyed renderers are not held on to until the next frame.
+        Array.Clear(visible, 0, visibleCount);
 
         // Shadows last: blended, not written to depth, over whatever static surface lies below.
         Rlgl.DisableDepthMask();
@@ -125,14 +151,14 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void DrawRenderer(PrimitiveRenderer r, in Matrix4x4 world)
     {
         int parts = meshes.Parts(r.kind, r.size, r.offset, partMeshes, partLocals);
-        DrawBody(r, world, parts);
+        DrawBody(r, world, parts, opaque: false);
         if (!r.outlined) return;
         if (r.outlineMode == OutlineMode.All) RememberSeenThrough(r);
         else DrawOutline(r, world, parts);
     }
 
     // The renderer's meshes, lit; partMeshes and partLocals hold its parts.
-    private void DrawBody(PrimitiveRenderer r, in Matrix4x4 world, int parts)
+    private void DrawBody(PrimitiveRenderer r, in Matrix4x4 world, int parts, bool opaque)
     {
         var color = ToRl(r.color);
         var tex = textures.TryGet(r.texture, out var named) ? named : white;
@@ -143,7 +169,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             lit.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
             RL.DrawMesh(partMeshes[p], lit, model);
             DrawCalls++;
-            Record(partMeshes[p], model, color, tex, flat: false, cullFront: false);
+            Record(partMeshes[p], model, color, tex, flat: false, cullFront: false, opaque);
         }
     }
 
@@ -165,7 +191,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             Rlgl.DisableDepthTest();
             DrawOutline(r, world, parts);
             Rlgl.EnableDepthTest();
-            DrawBody(r, world, parts);
+            DrawBody(r, world, parts, opaque: false);
         }
         seenThroughCount = 0;
     }
@@ -254,17 +280,36 @@ public sealed unsafe class SceneRenderer : IDisposable
         return 0.5f * new Vector3(s.X * sx, s.Y * sy, s.Z * sz).Length() + 0.05f;
     }
 
-    private void Record(Mesh mesh, in Matrix4x4 model, Raylib_cs.Color color, Texture2D tex, bool flat, bool cullFront)
+    private void Record(Mesh mesh, in Matrix4x4 model, Raylib_cs.Color color, Texture2D tex, bool flat, bool cullFront, bool opaque = false)
     {
         if (recordCount == records.Length) Array.Resize(ref records, records.Length * 2);
-        records[recordCount++] = new DrawRecord { mesh = mesh, model = model, color = color, texture = tex, flat = flat, cullFront = cullFront };
+        records[recordCount++] = new DrawRecord { mesh = mesh, model = model, color = color, texture = tex, flat = flat, cullFront = cullFront, opaque = opaque };
+    }
+
+    private int RememberVisible(PrimitiveRenderer r, in Matrix4x4 world)
+    {
+        if (visibleCount == visible.Length)
+        {
+            Array.Resize(ref visible, visible.Length * 2);
+            Array.Resize(ref visibleWorlds, visibleWorlds.Length * 2);
+        }
+        visible[visibleCount] = r;
+        visibleWorlds[visibleCount] = world;
+        return visibleCount++;
     }
 
     /// <summary>Draws recorded draws again with the same shaders and materials: the bare loop a benchmark compares against.</summary>
     public void Replay(ReadOnlySpan<DrawRecord> draws)
     {
+        bool blending = true;
         foreach (ref readonly var d in draws)
         {
+            if (d.opaque == blending)
+            {
+                blending = !d.opaque;
+                if (blending) Rlgl.EnableColorBlend();
+                else Rlgl.DisableColorBlend();
+            }
             var m = d.flat ? flat : lit;
             m.Maps[(int)MaterialMapIndex.Albedo].Color = d.color;
             m.Maps[(int)MaterialMapIndex.Albedo].Texture = d.texture;
@@ -274,6 +319,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (d.flat && !d.cullFront) Rlgl.EnableDepthMask();
             if (d.cullFront) Rlgl.SetCullFace(1);
         }
+        if (!blending) Rlgl.EnableColorBlend();
     }
 
     private static Vector3 Abs(Vector3 v) => Vector3.Abs(v);

@@ -17,6 +17,7 @@ public sealed class BenchRoute
 {
     public const string CutsceneSegment = "cutscene";
     public const string LevelEightSegment = "level8";
+    public const string LevelEightSetupSegment = "level8_setup";
     public const int CutsceneFrames = 240;
     /// <summary>Frames given to passing the skip button and the teaching cards after a level is set up.</summary>
     public const int SettleFrames = 150;
@@ -27,7 +28,7 @@ public sealed class BenchRoute
 
     private readonly ScriptedInputSource input;
     private readonly BotClicker clicker;
-    private readonly List<(string segment, Vector3 position, float yaw)> poses = new();
+    private readonly List<(string segment, Vector3 position, float yaw)> poses;
     private int index;
     private Transform? cat;
     private TutorialManager? tutorial;
@@ -36,13 +37,24 @@ public sealed class BenchRoute
     {
         this.input = input;
         clicker = new BotClicker(input);
+        poses = Plan();
+    }
+
+    /// <summary>
+    /// Every frame of the route: its segment, and where the cat stands and faces (NaN while the game
+    /// plays on its own: the cutscene, and level 8 being set up).
+    /// </summary>
+    public static List<(string segment, Vector3 position, float yaw)> Plan()
+    {
+        var poses = new List<(string segment, Vector3 position, float yaw)>();
         for (int i = 0; i < CutsceneFrames; i++) poses.Add((CutsceneSegment, new Vector3(float.NaN), 0f));
-        BuildWalk();
-        for (int i = 0; i < SettleFrames; i++) poses.Add(("level8_setup", new Vector3(float.NaN), 0f));
+        AddWalk(poses);
+        for (int i = 0; i < SettleFrames; i++) poses.Add((LevelEightSetupSegment, new Vector3(float.NaN), 0f));
         // From the corner by the TV, across the living room and through the door to the kitchen, with Granny about.
         var busy = new Vector3(0.6f, 0f, 0.8f);
         for (int i = 0; i < LevelEightFrames; i++)
             poses.Add((LevelEightSegment, busy, 50f + 25f * MathF.Sin(i * 2f * MathF.PI / LevelEightFrames)));
+        return poses;
     }
 
     /// <summary>
@@ -68,7 +80,7 @@ public sealed class BenchRoute
     public bool Done => index >= poses.Count;
 
     /// <summary>The rooms in walking order, with the doorways walked through on the way in.</summary>
-    private void BuildWalk()
+    private static void AddWalk(List<(string segment, Vector3 position, float yaw)> poses)
     {
         var hallWest = new Vector3(2.5f, 0f, 5.8f);
         var hallMid = new Vector3(6.3f, 0f, 5.8f);
@@ -108,7 +120,7 @@ public sealed class BenchRoute
         }
     }
 
-    private static string Name(RoomArea room) => room.Name.ToLowerInvariant().Replace("granny's ", "").Replace(' ', '_');
+    public static string Name(RoomArea room) => room.Name.ToLowerInvariant().Replace("granny's ", "").Replace(' ', '_');
 
     /// <summary>
     /// Runs before the frame is stepped: sets level 8 up when its segment begins, passes cutscenes and
@@ -119,7 +131,7 @@ public sealed class BenchRoute
         if (Done) return;
         clicker.Tick();
         var (segment, position, yaw) = poses[index];
-        if (index > 0 && segment != poses[index - 1].segment && segment == "level8_setup") SetUpLevel(7);
+        if (index > 0 && segment != poses[index - 1].segment && segment == LevelEightSetupSegment) SetUpLevel(7);
         index++;
         if (segment == CutsceneSegment) return;
         PassOverlays();
