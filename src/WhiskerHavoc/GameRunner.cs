@@ -242,7 +242,7 @@ public static class GameRunner
         {
             // The loop's own rate by the wall clock, the bare frames in between left out.
             double wallFps = stats.Count / Math.Max(1e-6, (wall.Elapsed.TotalMilliseconds - bareMs) / 1000.0);
-            Console.WriteLine(BenchLine.Format(stats, bare, presenter.DrawCalls, wallFps) + segments.Format());
+            Console.WriteLine(BenchLine.Format(stats, bare, presenter.DrawCalls, wallFps) + $" static_merges={presenter.Scene.StaticMerges}" + segments.Format());
         }
         return bot != null ? BotRun.ExitStatus(bot, frame) : 0;
     }

@@ -26,6 +26,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private PrimitiveRenderer[] seenThrough = new PrimitiveRenderer[8];
     private int seenThroughCount;
     private readonly DrawOrder order = new();
+    private readonly StaticBatches batches;
     private PrimitiveRenderer[] visible = new PrimitiveRenderer[256];
     private Matrix4x4[] visibleWorlds = new Matrix4x4[256];
     private int visibleCount;
@@ -38,6 +39,9 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Mesh draws issued in the last frame, outlines and shadows included.</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>Patches of still geometry merged since the start (each a new mesh uploaded).</summary>
+    public int StaticMerges => batches.Merges;
 
     /// <summary>Every mesh draw of the last frame, for replaying them in a benchmark.</summary>
     public ReadOnlySpan<DrawRecord> LastFrameDraws => records.AsSpan(0, recordCount);
@@ -54,6 +58,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         meshes = new PrimitiveMeshes();
+        batches = new StaticBatches(meshes);
         shader = new LitShader();
         textures = new GeneratedTextures();
         lit = RL.LoadMaterialDefault();
@@ -100,6 +105,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         RL.BeginMode3D(camera);
 
         var all = PrimitiveRenderer.Enabled;
+        batches.Update(all);
         staticCount = 0;
         order.Clear();
         visibleCount = 0;
@@ -112,7 +118,14 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (r.isStatic) AddStaticBox(r, world, centre);
             float radius = BoundingRadius(r, world);
             if (!frustum.IntersectsSphere(centre, radius)) continue;
+            // A merged renderer's body comes with its patch; only its outline is drawn on its own.
+            if (batches.Contains(r) && !r.outlined) continue;
             order.Add(RememberVisible(r, world), Vector3.DistanceSquared(pos, centre), r.color.a < 1f);
+        }
+        for (int i = 0; i < batches.Count; i++)
+        {
+            batches.Get(i, out _, out _, out var centre, out float radius);
+            if (frustum.IntersectsSphere(centre, radius)) order.Add(~i, Vector3.DistanceSquared(pos, centre), blended: false);
         }
         order.Sort();
         // Opaque surfaces replace what lies behind them: no blending, and nearest first, so the depth
@@ -120,12 +133,19 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableColorBlend();
         foreach (int v in order.Opaque)
         {
+            if (v < 0)
+            {
+                DrawBatch(~v);
+                continue;
+            }
             var r = visible[v];
+            if (batches.Contains(r)) continue;
             DrawBody(r, visibleWorlds[v], meshes.Parts(r.kind, r.size, r.offset, partMeshes, partLocals), opaque: true);
         }
         Rlgl.EnableColorBlend();
         foreach (int v in order.Opaque)
         {
+            if (v < 0) continue;
             var r = visible[v];
             if (!r.outlined) continue;
             if (r.outlineMode == OutlineMode.All) RememberSeenThrough(r);
@@ -171,6 +191,18 @@ public sealed unsafe class SceneRenderer : IDisposable
             DrawCalls++;
             Record(partMeshes[p], model, color, tex, flat: false, cullFront: false, opaque);
         }
+    }
+
+    // A merged patch: its vertices are already in the world and carry their colours.
+    private void DrawBatch(int index)
+    {
+        batches.Get(index, out var mesh, out var texture, out _, out _);
+        var tex = textures.TryGet(texture, out var named) ? named : white;
+        lit.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
+        lit.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
+        RL.DrawMesh(mesh, lit, Matrix4x4.Identity);
+        DrawCalls++;
+        Record(mesh, Matrix4x4.Identity, Raylib_cs.Color.White, tex, flat: false, cullFront: false, opaque: true);
     }
 
     private void RememberSeenThrough(PrimitiveRenderer r)
@@ -332,6 +364,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        batches.Dispose();
         meshes.Dispose();
         shader.Dispose();
         textures.Dispose();
