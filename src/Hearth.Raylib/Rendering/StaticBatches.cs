@@ -9,8 +9,8 @@ namespace Hearth.Raylib;
 /// room's walls, floor and furniture cost a handful of draws instead of one per part. Vertices are in
 /// raylib's world space with the renderer's colour on each, so the lit shader draws a merged mesh exactly
 /// as it draws the parts one by one (its texture is sampled in world space either way). Static renderers
-/// join at once, others after standing unchanged for <see cref="StillFrames"/> frames; a member that
-/// moves or changes leaves and is drawn on its own until it is still again; a patch whose members come
+/// join on sight, others after standing unchanged for <see cref="StillFrames"/> frames; a member that
+/// moves or changes leaves and is drawn on its own until it has stood still that long; a patch whose members come
 /// or go is merged anew. Checking allocates nothing; merging allocates, once per change.
 /// </summary>
 public sealed unsafe class StaticBatches : IDisposable
@@ -84,12 +84,15 @@ public sealed unsafe class StaticBatches : IDisposable
                 continue;
             }
             int version = r.transform.Version;
-            if (r.isStatic || (waiting.TryGetValue(r, out var w) && w.version == version && stamp - w.since >= StillFrames))
+            bool known = waiting.TryGetValue(r, out var w);
+            // A static renderer joins on sight; once it has changed it waits like any other, so one that
+            // keeps changing is merged again at most once per wait.
+            if ((r.isStatic && !known) || (known && w.version == version && stamp - w.since >= StillFrames))
             {
                 waiting.Remove(r);
                 Join(r);
             }
-            else if (waiting.TryGetValue(r, out w) && w.version == version) waiting[r] = (version, w.since, stamp);
+            else if (known && w.version == version) waiting[r] = (version, w.since, stamp);
             else waiting[r] = (version, stamp, stamp);
         }
         // Members not among the enabled renderers any more (hidden with their level, or destroyed).
