@@ -30,6 +30,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private PrimitiveRenderer[] visible = new PrimitiveRenderer[256];
     private Matrix4x4[] visibleWorlds = new Matrix4x4[256];
     private int visibleCount;
+    private bool shadowsBegun;
     private Vector3 viewPosition;
     private float viewFovY;
 
@@ -158,11 +159,13 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         // Shadows last: blended, not written to depth, over whatever static surface lies below.
         Rlgl.DisableDepthMask();
+        shadowsBegun = false;
         for (int i = 0; i < all.Count; i++)
         {
             var r = all[i];
             if (r.castsShadow && r.IsAlive) DrawShadow(r, frustum);
         }
+        Rlgl.DrawRenderBatchActive();
         Particles.Draw(camera, textures.Shadow, frustum);
         Rlgl.EnableDepthMask();
         RL.EndMode3D();
@@ -266,12 +269,36 @@ public sealed unsafe class SceneRenderer : IDisposable
         var spot = new Vector3(centre.X, floor + 0.02f, centre.Z);
         if (!frustum.IntersectsSphere(spot, diameter)) return;
         var model = CoordinateSpace.ToRaylibModel(Matrix4x4.CreateScale(diameter, 1f, diameter) * Matrix4x4.CreateTranslation(spot));
-        // The flat material samples the mesh's own coordinates, so the blob covers the quad once.
-        flat.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(0, 0, 0, (int)(120 * fade));
-        flat.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Shadow;
-        RL.DrawMesh(meshes.Plane, flat, model);
-        DrawCalls++;
-        Record(meshes.Plane, model, flat.Maps[(int)MaterialMapIndex.Albedo].Color, textures.Shadow, flat: true, cullFront: false);
+        var color = new Raylib_cs.Color(0, 0, 0, (int)(120 * fade));
+        // Every blob goes into raylib's one batch of textured quads: all of a frame's shadows are one draw.
+        if (!shadowsBegun)
+        {
+            shadowsBegun = true;
+            DrawCalls++;
+        }
+        ShadowQuad(model, color, textures.Shadow);
+        Record(meshes.Plane, model, color, textures.Shadow, flat: true, cullFront: false, shadowQuad: true);
+    }
+
+    // The unit plane's corners carried by the model (raylib's column-vector form), anticlockwise seen from
+    // above, the blob's texture once across it; raylib draws the quads gathered so far when its batch flushes.
+    private static void ShadowQuad(in Matrix4x4 model, Raylib_cs.Color color, Texture2D texture)
+    {
+        var m = Matrix4x4.Transpose(model);
+        var a = Vector3.Transform(new Vector3(-0.5f, 0f, -0.5f), m);
+        var b = Vector3.Transform(new Vector3(-0.5f, 0f, 0.5f), m);
+        var c = Vector3.Transform(new Vector3(0.5f, 0f, 0.5f), m);
+        var d = Vector3.Transform(new Vector3(0.5f, 0f, -0.5f), m);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(0f, 0f); Rlgl.Vertex3f(a.X, a.Y, a.Z);
+        Rlgl.TexCoord2f(0f, 1f); Rlgl.Vertex3f(b.X, b.Y, b.Z);
+        Rlgl.TexCoord2f(1f, 1f); Rlgl.Vertex3f(c.X, c.Y, c.Z);
+        Rlgl.TexCoord2f(1f, 0f); Rlgl.Vertex3f(d.X, d.Y, d.Z);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     // The top of the highest static box under the point that is not above the object's bottom.
@@ -312,10 +339,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         return 0.5f * new Vector3(s.X * sx, s.Y * sy, s.Z * sz).Length() + 0.05f;
     }
 
-    private void Record(Mesh mesh, in Matrix4x4 model, Raylib_cs.Color color, Texture2D tex, bool flat, bool cullFront, bool opaque = false)
+    private void Record(Mesh mesh, in Matrix4x4 model, Raylib_cs.Color color, Texture2D tex, bool flat, bool cullFront, bool opaque = false, bool shadowQuad = false)
     {
         if (recordCount == records.Length) Array.Resize(ref records, records.Length * 2);
-        records[recordCount++] = new DrawRecord { mesh = mesh, model = model, color = color, texture = tex, flat = flat, cullFront = cullFront, opaque = opaque };
+        records[recordCount++] = new DrawRecord { mesh = mesh, model = model, color = color, texture = tex, flat = flat, cullFront = cullFront, opaque = opaque, shadowQuad = shadowQuad };
     }
 
     private int RememberVisible(PrimitiveRenderer r, in Matrix4x4 world)
@@ -334,8 +361,22 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Replay(ReadOnlySpan<DrawRecord> draws)
     {
         bool blending = true;
+        bool inShadows = false;
         foreach (ref readonly var d in draws)
         {
+            if (d.shadowQuad)
+            {
+                if (!inShadows) Rlgl.DisableDepthMask();
+                inShadows = true;
+                ShadowQuad(d.model, d.color, d.texture);
+                continue;
+            }
+            if (inShadows)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableDepthMask();
+                inShadows = false;
+            }
             if (d.opaque == blending)
             {
                 blending = !d.opaque;
@@ -350,6 +391,11 @@ public sealed unsafe class SceneRenderer : IDisposable
             RL.DrawMesh(d.mesh, m, d.model);
             if (d.flat && !d.cullFront) Rlgl.EnableDepthMask();
             if (d.cullFront) Rlgl.SetCullFace(1);
+        }
+        if (inShadows)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
         }
         if (!blending) Rlgl.EnableColorBlend();
     }
