@@ -24,21 +24,59 @@ public static class PhysicsStepBench
 
     public static void Run(int steps = 2000)
     {
+        var (moving, bytes, resting) = Measure(500, 200, steps);
+        Console.WriteLine($"physics step, 200 moving bodies + 500 static colliders: {moving:F1} µs per step, {bytes:F1} bytes allocated per step");
+        Console.WriteLine($"physics step, same scene all asleep: {resting:F1} µs per step (moving / asleep = {moving / Math.Max(resting, 1e-3):F1}x)");
+    }
+
+    /// <summary>
+    /// How a step grows with idle static colliders, out of every body's reach (200 bodies among the 500
+    /// pillars), and with moving bodies (among the 500 pillars).
+    /// </summary>
+    public static void RunScaling(int steps = 1000)
+    {
+        foreach (int idle in new[] { 0, 1000, 2000, 4000 })
+        {
+            var (moving, bytes, _) = Measure(500, 200, steps, idle);
+            Console.WriteLine($"physics scaling, 200 bodies + 500 pillars + {idle} idle statics: {moving:F1} µs per step, {bytes:F1} bytes per step");
+        }
+        foreach (int count in new[] { 200, 400, 800, 1600 })
+        {
+            var (moving, bytes, _) = Measure(500, count, steps);
+            Console.WriteLine($"physics scaling, {count} bodies + 500 statics: {moving:F1} µs per step, {bytes:F1} bytes per step");
+        }
+    }
+
+    // Pillars fill a 20 m floor in rows; bodies start in a grid above it, each stirred round in a circle.
+    private static (double moving, double bytes, double resting) Measure(int statics, int bodyCount, int steps, int idleStatics = 0)
+    {
         var host = new HeadlessHost(frameTime: Time.FixedStep);
+        // A block of small crates 40 m away, where no body ever comes.
+        for (int i = 0; i < idleStatics; i++)
+        {
+            var crate = new GameObject("idle");
+            crate.transform.position = new Vector3(40f + (i % 64) * 0.5f, 0.25f, (i / 64) * 0.5f);
+            crate.AddComponent<BoxCollider>(b => b.size = new Vector3(0.3f, 0.3f, 0.3f));
+        }
         var floor = new GameObject("floor");
         floor.transform.position = new Vector3(0, -0.5f, 0);
         floor.AddComponent<BoxCollider>(b => b.size = new Vector3(20, 1, 20));
-        for (int i = 0; i < 500; i++)
+        int perRow = Math.Max(25, (int)MathF.Ceiling(MathF.Sqrt(statics)));
+        float spacing = 19f / perRow;
+        for (int i = 0; i < statics; i++)
         {
             var pillar = new GameObject("pillar");
-            pillar.transform.position = new Vector3(-9.5f + (i % 25) * 0.8f, 0.5f, -9.5f + (i / 25) * 0.95f);
+            pillar.transform.position = new Vector3(-9.5f + (i % perRow) * spacing, 0.5f, -9.5f + (i / perRow) * spacing);
             pillar.AddComponent<BoxCollider>(b => b.size = new Vector3(0.15f, 1f, 0.15f));
         }
         var bodies = new List<Rigidbody>();
-        for (int i = 0; i < 200; i++)
+        int bodiesPerRow = Math.Max(20, (int)MathF.Ceiling(MathF.Sqrt(bodyCount * 2f)));
+        float across = 18f / bodiesPerRow;
+        float along = 18f / Math.Max(1, (bodyCount + bodiesPerRow - 1) / bodiesPerRow);
+        for (int i = 0; i < bodyCount; i++)
         {
             var go = new GameObject("body");
-            go.transform.position = new Vector3(-9.1f + (i % 20) * 0.9f, 0.3f, -9.1f + (i / 20) * 1.8f);
+            go.transform.position = new Vector3(-9.1f + (i % bodiesPerRow) * across, 0.3f, -9.1f + (i / bodiesPerRow) * along);
             if (i % 2 == 0) go.AddComponent<SphereCollider>(s => s.radius = 0.12f);
             else go.AddComponent<BoxCollider>(b => b.size = new Vector3(0.2f, 0.2f, 0.2f));
             var rb = go.AddComponent<Rigidbody>();
@@ -48,7 +86,7 @@ public static class PhysicsStepBench
         }
         host.Step(900);
 
-        var (moving, bytes) = Measure(host, steps);
+        var (moving, bytes) = TimeSteps(host, steps);
 
         foreach (var rb in bodies)
         {
@@ -56,13 +94,11 @@ public static class PhysicsStepBench
             rb.Sleep();
         }
         host.Step(10);
-        var (resting, _) = Measure(host, steps);
-
-        Console.WriteLine($"physics step, 200 moving bodies + 500 static colliders: {moving:F1} µs per step, {bytes:F1} bytes allocated per step");
-        Console.WriteLine($"physics step, same scene all asleep: {resting:F1} µs per step (moving / asleep = {moving / Math.Max(resting, 1e-3):F1}x)");
+        var (resting, _) = TimeSteps(host, steps);
+        return (moving, bytes, resting);
     }
 
-    private static (double microsPerStep, double bytesPerStep) Measure(HeadlessHost host, int steps)
+    private static (double microsPerStep, double bytesPerStep) TimeSteps(HeadlessHost host, int steps)
     {
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();

@@ -25,6 +25,7 @@ public static class Program
     {
         ("navigation", NavigationBench.Run),
         ("physics", () => PhysicsStepBench.Run()),
+        ("physics-scaling", () => PhysicsStepBench.RunScaling()),
         ("tweens", TweenBench.Run),
         ("ui", UIFrameBench.Run),
     };

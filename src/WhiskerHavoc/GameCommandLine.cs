@@ -39,7 +39,7 @@ public static class GameCommandLine
         var ads = new Option<string>("--ads") { Description = "Rewarded videos: watch (succeed), fail, or prompt (ask; the default in a window, watch with --headless)", HelpName = "watch|fail|prompt" };
         ads.AcceptOnlyFromAmong("watch", "fail", "prompt");
         var bot = new Option<bool>("--bot") { Description = "Let the bot play the levels" };
-        var bench = new Option<bool>("--bench") { Description = "Measure frame times and allocations of the gameplay scene (or --scene); prints a 'bench:' line last" };
+        var bench = new Option<bool>("--bench") { Description = "Measure frame times and allocations of the gameplay scene (or --scene); in a window chapter one plays a fixed route at 1/60 s a frame; prints a 'bench:' line last" };
         var msaa = new Option<bool>("--msaa") { Description = "4x anti-aliasing (costs about 5 ms a frame under software rendering)" };
         var record = new Option<string>("--record") { Description = "Record the session (input, frame times, seed, host answers, the data folder at start) into FILE", HelpName = "FILE" };
         var replay = new Option<string>("--replay") { Description = "Play a recorded session back in a fresh data folder (headless as fast as it can; Esc stops it in the window); exit 1 when it ends elsewhere, 2 for a bad file", HelpName = "FILE" };

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Hearth;
 using Hearth.Raylib;
+using WhiskerHavoc.App.Bench;
 using WhiskerHavoc.App.Bot;
 using WhiskerHavoc.App.Host;
 using WhiskerHavoc.App.Replay;
@@ -182,22 +183,30 @@ public static class GameRunner
         using var audio = new RaylibAudioBackend();
         AudioBackend.Current = audio;
         SoundLibrary.RenderAll();
+        // A bench of chapter one without the bot plays its fixed route from level 1.
+        var route = options.bench && bot == null && (options.scene ?? BenchScene) == BenchScene ? BenchRoute.Start() : null;
         OpenFirstScene(options);
-        int limit = options.frames ?? (options.bench ? BenchFrames : int.MaxValue);
+        int limit = options.frames ?? (route != null ? route.Length : options.bench ? BenchFrames : int.MaxValue);
+        string fixedSegment = bot != null ? "bot" : (options.scene ?? BenchScene).ToLowerInvariant().Replace(' ', '_');
         var stats = new FrameStats();
         var bare = new FrameStats();
+        var segments = new BenchSegments();
         var clock = new Stopwatch();
+        var wall = new Stopwatch();
+        double bareMs = 0;
         int frame = 0;
-        float lastGameSeconds = 1f / 60f;
         var recorder = SessionRecording.Recorder;
         while (!host.ShouldClose && !SessionRecording.StopRequested && frame < limit && (bot == null || bot.outcome == BotOutcome.Playing))
         {
+            if (options.bench && frame == BenchWarmup) wall.Start();
+            string segment = route?.Segment ?? fixedSegment;
             long before = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             host.BeginFrame();
             bot?.Tick();
-            // Under --bench the window's own frame time would count the bare frames in between: use the game's.
-            float frameSeconds = frame == 0 ? 1f / 60f : options.bench ? lastGameSeconds : host.FrameSeconds;
+            route?.Tick();
+            // A bench steps the game by the same 1/60 s on any machine, so every run draws the same frames.
+            float frameSeconds = frame == 0 || options.bench ? 1f / 60f : host.FrameSeconds;
             recorder?.BeginFrame(frameSeconds, RL.IsWindowFocused());
             Engine.Step(frameSeconds);
             recorder?.EndFrame(PlayerLevel.Current);
@@ -208,12 +217,20 @@ public static class GameRunner
                 // Icons and glyphs that would load on first sight load now, once the splash is showing.
                 presenter.Preload(typeof(GameScenes).Assembly, typeof(UIManager).Assembly, typeof(GameRunner).Assembly);
             }
-            lastGameSeconds = Math.Clamp((float)clock.Elapsed.TotalSeconds, 1e-4f, 0.1f);
             if (frame >= BenchWarmup || !options.bench)
-                stats.Add(clock.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - before);
+            {
+                double ms = clock.Elapsed.TotalMilliseconds;
+                long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                stats.Add(ms, allocated);
+                if (options.bench) segments.AddFrame(segment, ms, allocated, presenter.DrawCalls);
+            }
             // Never after the last frame: a screenshot then shows the game's frame, not the bare one.
             if (options.bench && frame >= BenchWarmup && frame % BareBlockEvery == 0 && frame < limit - 1)
-                MeasureBareFrames(presenter, BareBlockFrames, bare);
+            {
+                clock.Restart();
+                MeasureBareFrames(presenter, BareBlockFrames, bare, segments.BareOf(segment));
+                bareMs += clock.Elapsed.TotalMilliseconds;
+            }
             frame++;
         }
         SessionRecording.Finish();
@@ -228,14 +245,16 @@ public static class GameRunner
         }
         if (options.bench)
         {
-            Console.WriteLine(BenchLine.Format(stats, bare, presenter.DrawCalls));
+            // The loop's own rate by the wall clock, the bare frames in between left out.
+            double wallFps = stats.Count / Math.Max(1e-6, (wall.Elapsed.TotalMilliseconds - bareMs) / 1000.0);
+            Console.WriteLine(BenchLine.Format(stats, bare, presenter.DrawCalls, wallFps) + $" static_merges={presenter.Scene.StaticMerges}" + segments.Format());
         }
         return bot != null ? BotRun.ExitStatus(bot, frame) : 0;
     }
 
     // The same meshes with the same shader and matrices as the game frame just drawn, and nothing else.
     // The first frame of each block is not counted: it pays for the switch from the game's frame.
-    private static void MeasureBareFrames(Presenter presenter, int frames, FrameStats into)
+    private static void MeasureBareFrames(Presenter presenter, int frames, FrameStats into, FrameStats segment)
     {
         var draws = presenter.Scene.LastFrameDraws;
         var camera = presenter.Scene.LastCamera;
@@ -250,7 +269,9 @@ public static class GameRunner
             presenter.Scene.Replay(draws);
             RL.EndMode3D();
             RL.EndDrawing();
-            if (i > 0) into.Add(clock.Elapsed.TotalMilliseconds, 0);
+            if (i == 0) continue;
+            into.Add(clock.Elapsed.TotalMilliseconds, 0);
+            segment.Add(clock.Elapsed.TotalMilliseconds, 0);
         }
     }
 }

@@ -14,4 +14,8 @@ public struct DrawRecord
     public bool flat;
     /// <summary>Drawn with front faces culled (the outline shell).</summary>
     public bool cullFront;
+    /// <summary>Drawn without blending (an opaque surface, in the nearest-first pass).</summary>
+    public bool opaque;
+    /// <summary>A blob shadow: a quad in raylib's batch with the frame's other shadows, not a mesh draw of its own.</summary>
+    public bool shadowQuad;
 }

@@ -32,6 +32,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly Matrix4x4[] partLocals = new Matrix4x4[3];
     private PrimitiveRenderer[] seenThrough = new PrimitiveRenderer[8];
     private int seenThroughCount;
+    private readonly DrawOrder order = new();
+    private readonly StaticBatches batches;
+    private PrimitiveRenderer[] visible = new PrimitiveRenderer[256];
+    private Matrix4x4[] visibleWorlds = new Matrix4x4[256];
+    private int visibleCount;
+    private bool shadowsBegun;
     private Vector3 viewPosition;
     private float viewFovY;
     private PrimitiveRenderer[] glows = new PrimitiveRenderer[32];
@@ -43,6 +49,9 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Mesh draws issued in the last frame, outlines and shadows included.</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>Patches of still geometry merged since the start (each a new mesh uploaded).</summary>
+    public int StaticMerges => batches.Merges;
 
     /// <summary>Every mesh draw of the last frame, for replaying them in a benchmark.</summary>
     public ReadOnlySpan<DrawRecord> LastFrameDraws => records.AsSpan(0, recordCount);
@@ -59,6 +68,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         meshes = new PrimitiveMeshes();
+        batches = new StaticBatches(meshes);
         shader = new LitShader();
         textures = new GeneratedTextures();
         lit = RL.LoadMaterialDefault();
@@ -105,8 +115,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         RL.BeginMode3D(camera);
 
         var all = PrimitiveRenderer.Enabled;
+        batches.Update(all);
         staticCount = 0;
         glowCount = 0;
+        order.Clear();
+        visibleCount = 0;
         for (int i = 0; i < all.Count; i++)
         {
             var r = all[i];
@@ -116,23 +129,60 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (r.isStatic) AddStaticBox(r, world, centre);
             float radius = BoundingRadius(r, world);
             if (!frustum.IntersectsSphere(centre, radius)) continue;
+            // Light patches are drawn as light, additively, after the shadows.
             if (r.texture == GeneratedTextures.GlowName)
             {
                 if (glowCount == glows.Length) Array.Resize(ref glows, glows.Length * 2);
                 glows[glowCount++] = r;
                 continue;
             }
-            DrawRenderer(r, world);
+            // A merged renderer's body comes with its patch; only its outline is drawn on its own.
+            if (batches.Contains(r) && !r.outlined) continue;
+            order.Add(RememberVisible(r, world), Vector3.DistanceSquared(pos, centre), r.color.a < 1f);
         }
+        for (int i = 0; i < batches.Count; i++)
+        {
+            batches.Get(i, out _, out _, out var centre, out float radius);
+            if (frustum.IntersectsSphere(centre, radius)) order.Add(~i, Vector3.DistanceSquared(pos, centre), blended: false);
+        }
+        order.Sort();
+        // Opaque surfaces replace what lies behind them: no blending, and nearest first, so the depth
+        // test rejects hidden pixels before the lit shader runs for them.
+        Rlgl.DisableColorBlend();
+        foreach (int v in order.Opaque)
+        {
+            if (v < 0)
+            {
+                DrawBatch(~v);
+                continue;
+            }
+            var r = visible[v];
+            if (batches.Contains(r)) continue;
+            DrawBody(r, visibleWorlds[v], meshes.Parts(r.kind, r.size, r.offset, partMeshes, partLocals), opaque: true);
+        }
+        Rlgl.EnableColorBlend();
+        foreach (int v in order.Opaque)
+        {
+            if (v < 0) continue;
+            var r = visible[v];
+            if (!r.outlined) continue;
+            if (r.outlineMode == OutlineMode.All) RememberSeenThrough(r);
+            else DrawOutline(r, visibleWorlds[v], meshes.Parts(r.kind, r.size, r.offset, partMeshes, partLocals));
+        }
+        foreach (int v in order.Blended) DrawRenderer(visible[v], visibleWorlds[v]);
         DrawSeenThroughOutlines();
+        // Destroyed renderers are not held on to until the next frame.
+        Array.Clear(visible, 0, visibleCount);
 
         // Shadows last: blended, not written to depth, over whatever static surface lies below.
         Rlgl.DisableDepthMask();
+        shadowsBegun = false;
         for (int i = 0; i < all.Count; i++)
         {
             var r = all[i];
             if (r.castsShadow && r.IsAlive) DrawShadow(r, frustum);
         }
+        Rlgl.DrawRenderBatchActive();
         DrawGlows(camera);
         Particles.Draw(camera, textures.Shadow, frustum);
         // Billboards wait in raylib's batch: draw them while depth writes are still off, or each quad's
@@ -145,14 +195,14 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void DrawRenderer(PrimitiveRenderer r, in Matrix4x4 world)
     {
         int parts = meshes.Parts(r.kind, r.size, r.offset, partMeshes, partLocals);
-        DrawBody(r, world, parts);
+        DrawBody(r, world, parts, opaque: false);
         if (!r.outlined) return;
         if (r.outlineMode == OutlineMode.All) RememberSeenThrough(r);
         else DrawOutline(r, world, parts);
     }
 
     // The renderer's meshes, lit; partMeshes and partLocals hold its parts.
-    private void DrawBody(PrimitiveRenderer r, in Matrix4x4 world, int parts)
+    private void DrawBody(PrimitiveRenderer r, in Matrix4x4 world, int parts, bool opaque)
     {
         var color = ToRl(r.color);
         var tex = textures.TryGet(r.texture, out var named) ? named : white;
@@ -163,8 +213,20 @@ public sealed unsafe class SceneRenderer : IDisposable
             lit.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
             RL.DrawMesh(partMeshes[p], lit, model);
             DrawCalls++;
-            Record(partMeshes[p], model, color, tex, flat: false, cullFront: false);
+            Record(partMeshes[p], model, color, tex, flat: false, cullFront: false, opaque);
         }
+    }
+
+    // A merged patch: its vertices are already in the world and carry their colours.
+    private void DrawBatch(int index)
+    {
+        batches.Get(index, out var mesh, out var texture, out _, out _);
+        var tex = textures.TryGet(texture, out var named) ? named : white;
+        lit.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
+        lit.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
+        RL.DrawMesh(mesh, lit, Matrix4x4.Identity);
+        DrawCalls++;
+        Record(mesh, Matrix4x4.Identity, Raylib_cs.Color.White, tex, flat: false, cullFront: false, opaque: true);
     }
 
     private void RememberSeenThrough(PrimitiveRenderer r)
@@ -189,7 +251,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < seenThroughCount; i++)
         {
             var r = seenThrough[i];
-            DrawBody(r, r.transform.localToWorldMatrix, meshes.Parts(r.kind, r.size, r.offset, partMeshes, partLocals));
+            DrawBody(r, r.transform.localToWorldMatrix, meshes.Parts(r.kind, r.size, r.offset, partMeshes, partLocals), opaque: false);
         }
         seenThroughCount = 0;
     }
@@ -278,12 +340,36 @@ public sealed unsafe class SceneRenderer : IDisposable
         var spot = new Vector3(centre.X, floor + 0.02f, centre.Z);
         if (!frustum.IntersectsSphere(spot, diameter)) return;
         var model = CoordinateSpace.ToRaylibModel(Matrix4x4.CreateScale(diameter, 1f, diameter) * Matrix4x4.CreateTranslation(spot));
-        // The flat material samples the mesh's own coordinates, so the blob covers the quad once.
-        flat.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(0, 0, 0, (int)(120 * fade));
-        flat.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Shadow;
-        RL.DrawMesh(meshes.Plane, flat, model);
-        DrawCalls++;
-        Record(meshes.Plane, model, flat.Maps[(int)MaterialMapIndex.Albedo].Color, textures.Shadow, flat: true, cullFront: false);
+        var color = new Raylib_cs.Color(0, 0, 0, (int)(120 * fade));
+        // Every blob goes into raylib's one batch of textured quads: all of a frame's shadows are one draw.
+        if (!shadowsBegun)
+        {
+            shadowsBegun = true;
+            DrawCalls++;
+        }
+        ShadowQuad(model, color, textures.Shadow);
+        Record(meshes.Plane, model, color, textures.Shadow, flat: true, cullFront: false, shadowQuad: true);
+    }
+
+    // The unit plane's corners carried by the model (raylib's column-vector form), anticlockwise seen from
+    // above, the blob's texture once across it; raylib draws the quads gathered so far when its batch flushes.
+    private static void ShadowQuad(in Matrix4x4 model, Raylib_cs.Color color, Texture2D texture)
+    {
+        var m = Matrix4x4.Transpose(model);
+        var a = Vector3.Transform(new Vector3(-0.5f, 0f, -0.5f), m);
+        var b = Vector3.Transform(new Vector3(-0.5f, 0f, 0.5f), m);
+        var c = Vector3.Transform(new Vector3(0.5f, 0f, 0.5f), m);
+        var d = Vector3.Transform(new Vector3(0.5f, 0f, -0.5f), m);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(0f, 0f); Rlgl.Vertex3f(a.X, a.Y, a.Z);
+        Rlgl.TexCoord2f(0f, 1f); Rlgl.Vertex3f(b.X, b.Y, b.Z);
+        Rlgl.TexCoord2f(1f, 1f); Rlgl.Vertex3f(c.X, c.Y, c.Z);
+        Rlgl.TexCoord2f(1f, 0f); Rlgl.Vertex3f(d.X, d.Y, d.Z);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     // The top of the highest static box under the point that is not above the object's bottom.
@@ -324,17 +410,50 @@ public sealed unsafe class SceneRenderer : IDisposable
         return 0.5f * new Vector3(s.X * sx, s.Y * sy, s.Z * sz).Length() + 0.05f;
     }
 
-    private void Record(Mesh mesh, in Matrix4x4 model, Raylib_cs.Color color, Texture2D tex, bool flat, bool cullFront)
+    private void Record(Mesh mesh, in Matrix4x4 model, Raylib_cs.Color color, Texture2D tex, bool flat, bool cullFront, bool opaque = false, bool shadowQuad = false)
     {
         if (recordCount == records.Length) Array.Resize(ref records, records.Length * 2);
-        records[recordCount++] = new DrawRecord { mesh = mesh, model = model, color = color, texture = tex, flat = flat, cullFront = cullFront };
+        records[recordCount++] = new DrawRecord { mesh = mesh, model = model, color = color, texture = tex, flat = flat, cullFront = cullFront, opaque = opaque, shadowQuad = shadowQuad };
+    }
+
+    private int RememberVisible(PrimitiveRenderer r, in Matrix4x4 world)
+    {
+        if (visibleCount == visible.Length)
+        {
+            Array.Resize(ref visible, visible.Length * 2);
+            Array.Resize(ref visibleWorlds, visibleWorlds.Length * 2);
+        }
+        visible[visibleCount] = r;
+        visibleWorlds[visibleCount] = world;
+        return visibleCount++;
     }
 
     /// <summary>Draws recorded draws again with the same shaders and materials: the bare loop a benchmark compares against.</summary>
     public void Replay(ReadOnlySpan<DrawRecord> draws)
     {
+        bool blending = true;
+        bool inShadows = false;
         foreach (ref readonly var d in draws)
         {
+            if (d.shadowQuad)
+            {
+                if (!inShadows) Rlgl.DisableDepthMask();
+                inShadows = true;
+                ShadowQuad(d.model, d.color, d.texture);
+                continue;
+            }
+            if (inShadows)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableDepthMask();
+                inShadows = false;
+            }
+            if (d.opaque == blending)
+            {
+                blending = !d.opaque;
+                if (blending) Rlgl.EnableColorBlend();
+                else Rlgl.DisableColorBlend();
+            }
             var m = d.flat ? flat : lit;
             m.Maps[(int)MaterialMapIndex.Albedo].Color = d.color;
             m.Maps[(int)MaterialMapIndex.Albedo].Texture = d.texture;
@@ -344,6 +463,12 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (d.flat && !d.cullFront) Rlgl.EnableDepthMask();
             if (d.cullFront) Rlgl.SetCullFace(1);
         }
+        if (inShadows)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+        }
+        if (!blending) Rlgl.EnableColorBlend();
     }
 
     private static Vector3 Abs(Vector3 v) => Vector3.Abs(v);
@@ -356,6 +481,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        batches.Dispose();
         meshes.Dispose();
         shader.Dispose();
         textures.Dispose();

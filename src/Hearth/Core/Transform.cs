@@ -82,6 +82,7 @@ public sealed class Transform : Component
             localScl = new Vector3(Div(scale.X, parentScale.X), Div(scale.Y, parentScale.Y), Div(scale.Z, parentScale.Z));
         }
         MarkDirty();
+        HierarchyVersion++;
         bool isActive = gameObject.activeInHierarchy;
         if (wasActive != isActive) Engine.World.HierarchyActiveChanged(gameObject, isActive);
     }
@@ -101,6 +102,7 @@ public sealed class Transform : Component
     {
         parentTransform?.children.Remove(this);
         parentTransform = null;
+        HierarchyVersion++;
     }
 
     public bool IsChildOf(Transform other)
@@ -249,6 +251,9 @@ public sealed class Transform : Component
         position = pos;
         rotation = rot;
     }
+
+    /// <summary>Counts every change of parent anywhere, so the physics classifies its colliders again only after one.</summary>
+    internal static int HierarchyVersion;
 
     private void MarkDirty()
     {

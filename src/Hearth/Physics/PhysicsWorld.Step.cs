@@ -15,7 +15,6 @@ internal sealed partial class PhysicsWorld
         Classify();
         UpdateStatics(dt);
         if (gridDirty) RebuildGrid();
-        CountStaticTriggers();
         for (int i = 0; i < bodies.Count; i++) Integrate(bodies[i], dt);
         for (int i = 0; i < bodies.Count; i++)
         {

@@ -42,6 +42,9 @@ internal sealed partial class PhysicsWorld : IFrameSystem
     private readonly Stack<ContactPair> pairPool = new();
     private readonly int[] ignoredLayers = new int[Layers.Count];
     private bool gridDirty = true;
+    // Classifying walks every collider's parents: it runs only after a collider or body came or went, or a parent changed.
+    private bool membershipDirty = true;
+    private int classifiedHierarchy = -1;
     private int staticTriggers;
     private int stamp;
     private int queryStamp;
@@ -71,6 +74,7 @@ internal sealed partial class PhysicsWorld : IFrameSystem
         c.Restless = false;
         c.ShapeDirty = true;
         colliders.Add(c);
+        membershipDirty = true;
     }
 
     public void Unregister(Collider c)
@@ -78,6 +82,7 @@ internal sealed partial class PhysicsWorld : IFrameSystem
         if (!c.Registered) return;
         c.Registered = false;
         colliders.Remove(c);
+        membershipDirty = true;
         if (c.Member == Membership.Static)
         {
             if (c.Restless) restless.Remove(c);
@@ -95,6 +100,7 @@ internal sealed partial class PhysicsWorld : IFrameSystem
         if (rb.Registered) return;
         rb.Registered = true;
         bodies.Add(rb);
+        membershipDirty = true;
     }
 
     public void Unregister(Rigidbody rb)
@@ -102,6 +108,7 @@ internal sealed partial class PhysicsWorld : IFrameSystem
         if (!rb.Registered) return;
         rb.Registered = false;
         bodies.Remove(rb);
+        membershipDirty = true;
         rb.Colliders.Clear();
     }
 
@@ -133,6 +140,9 @@ internal sealed partial class PhysicsWorld : IFrameSystem
     /// <summary>Sorts colliders into static and moving and keeps each body's collider list; cheap enough to run every step.</summary>
     private void Classify()
     {
+        if (!membershipDirty && classifiedHierarchy == Transform.HierarchyVersion) return;
+        membershipDirty = false;
+        classifiedHierarchy = Transform.HierarchyVersion;
         for (int i = 0; i < bodies.Count; i++) bodies[i].Colliders.Clear();
         for (int i = 0; i < colliders.Count; i++)
         {
@@ -165,10 +175,12 @@ internal sealed partial class PhysicsWorld : IFrameSystem
     /// <summary>Notices static colliders that moved: the first move after the grid was built turns one restless for good.</summary>
     private void UpdateStatics(float dt)
     {
+        staticTriggers = 0;
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
             if (c.Member != Membership.Static) continue;
+            if (c.isTrigger) staticTriggers++;
             bool moved = c.ShapeDirty || c.ShapeVersion != c.transform.Version;
             if (moved)
             {
@@ -218,13 +230,6 @@ internal sealed partial class PhysicsWorld : IFrameSystem
             c.RefreshShape();
             grid.Insert(c);
         }
-    }
-
-    private void CountStaticTriggers()
-    {
-        staticTriggers = 0;
-        for (int i = 0; i < colliders.Count; i++)
-            if (colliders[i].Member == Membership.Static && colliders[i].isTrigger) staticTriggers++;
     }
 
     private void QueryStatics(Vector3 min, Vector3 max)
