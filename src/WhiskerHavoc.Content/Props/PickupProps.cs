@@ -17,7 +17,8 @@ public static class PickupProps
     // Each stands clear of the things the levels ask for: not in the way to the poop, the TV screen or the curtain.
     public static readonly Vector3 BeeSpot = new(7.2f, 0f, 8.0f);
     public static readonly Vector3 FireSpot = new(8.7f, 0f, 1.3f);
-    public static readonly Vector3 ElectricSpot = new(0.6f, 0f, 2.9f);
+    // East of where the cat wakes: seen straight away with nothing between, where west of the spot the coffee table hid it.
+    public static readonly Vector3 ElectricSpot = new(3.3f, 0f, 1.9f);
 
     public static void Build(ChapterOneContext context)
     {

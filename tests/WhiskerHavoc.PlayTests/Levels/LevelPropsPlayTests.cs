@@ -4,6 +4,7 @@ using Vantor.SaveData;
 using WhiskerHavoc.Content;
 using WhiskerHavoc.Content.House;
 using WhiskerHavoc.Content.Levels;
+using WhiskerHavoc.Content.Props;
 
 namespace WhiskerHavoc.PlayTests.Levels;
 
@@ -141,6 +142,22 @@ public class LevelPropsPlayTests
         // Her rounds take her through the puddle; the cat hides out of her sight on the balcony meanwhile.
         GameObject.FindWithTag("Player")!.transform.position = HouseLayout.Balcony.Center + new Vector3(0f, 0.05f, 1.5f);
         Assert.True(host.StepUntil(() => Slot(level, "slip").task!.complete, maxFrames: 60 * 90), "Granny never walked into the milk");
+    }
+
+    [Fact]
+    public void The_weapons_level_opens_with_the_first_pickup_in_clear_view_and_marks_Granny_for_each_weapon()
+    {
+        var level = StartAtLevel(6);
+        var eye = GameObject.FindWithTag("Player")!.GetComponentInChildren<Camera>(true)!.transform.position;
+        var pickup = GameObject.Find(PickupProps.NameOf(SpecialItemType.Electric))!;
+        var centre = pickup.transform.position + new Vector3(0f, PickupProps.ModelSweep(SpecialItemType.Electric).centreY, 0f);
+        Assert.True(Physics.Raycast(eye, Vector3.Normalize(centre - eye), out var hit, Vector3.Distance(eye, centre) + 0.5f));
+        Assert.True(hit.collider.gameObject == pickup, $"from where the cat wakes, {hit.collider.gameObject.name} stands in front of the electric gun");
+
+        // With the weapon in the paws the next step is Granny, wherever her rounds have taken her.
+        var granny = GameObject.FindWithTag("Granny")!.transform;
+        foreach (var slot in level.tasks)
+            Assert.Contains(slot.indicators, m => m!.GetComponent<HintFollower>()?.target == granny);
     }
 
     [Theory]
