@@ -16,7 +16,11 @@ public static class HeldToolProps
     public static readonly Vector3 GunOut = new(0.26f, -0.2f, 0.55f);
     public static readonly Vector3 SprayOut = new(-0.24f, -0.2f, 0.55f);
     public static readonly Vector3 PutAwayDrop = new(0f, -0.55f, -0.15f);
-    public const float SuctionAngle = 18f;
+    /// <summary>
+    /// Half the suction cone's angle: wide enough that, held from across the balcony on the middle of a
+    /// pigeon's two perches, the cone takes in both, so a bird that hops away stays in it.
+    /// </summary>
+    public const float SuctionAngle = 28f;
 
     public static void Build(ChapterOneContext context)
     {

@@ -1,14 +1,16 @@
 using Hearth;
 
 /// <summary>
-/// A pigeon that flies between two perches. Every frame in the vacuum cleaner's cone costs it one point of
-/// power and sends it to its other perch if it is not already flying; with no power left it can be
-/// sucked in.
+/// A pigeon that flies between two perches. Time in the vacuum cleaner's cone costs it power (one point
+/// for each sixtieth of a second, whatever the frame rate, so a slow window does not make it tougher) and
+/// sends it to its other perch if it is not already flying; with no power left it can be sucked in.
 /// </summary>
 public class VacuumPIgeon : Behaviour
 {
     /// <summary>The power a full health bar stands for.</summary>
     public const float FullPower = 300f;
+    /// <summary>The time in the cone that costs one point: a full bar lasts five seconds of aim.</summary>
+    public const float PointTime = 1f / 60f;
 
     public bool canVacuum;
     public float power = FullPower;
@@ -31,7 +33,8 @@ public class VacuumPIgeon : Behaviour
 
     public void OnVacuumDetect()
     {
-        power -= 1f;
+        // A division, so a sixtieth-of-a-second frame costs exactly one point.
+        power -= Time.deltaTime / PointTime;
         if (power <= 0f)
         {
             canVacuum = true;

@@ -106,6 +106,36 @@ public class PropsPlayTests
         Assert.Equal(1, vacuumed);
     }
 
+    [Theory]
+    [InlineData("A", "B")]
+    [InlineData("C", "D")]
+    public void From_across_the_balcony_one_still_aim_takes_in_both_of_a_pigeons_perches(string first, string second)
+    {
+        // A pigeon hops to its other perch as soon as the cone finds it; a player holding still on the
+        // middle of the two keeps it in the cone only if both perches fit inside it.
+        Vector3 Perch(string name) => name switch
+        {
+            "A" => HouseLayout.PigeonPerchA,
+            "B" => HouseLayout.PigeonPerchB,
+            "C" => HouseLayout.PigeonPerchC,
+            _ => HouseLayout.PigeonPerchD,
+        };
+        Vector3 a = Perch(first), b = Perch(second), middle = (a + b) * 0.5f;
+        var balcony = HouseLayout.Balcony;
+        // The far side of the balcony from the perches' railing, at the nozzle's height.
+        var stand = a.X == b.X
+            ? new Vector3(balcony.MinX + 0.3f, 0.15f, middle.Z)
+            : new Vector3(middle.X, 0.15f, middle.Z - 2.2f);
+        var axis = Vector3.Normalize(middle - stand);
+        foreach (var perch in new[] { a, b })
+        {
+            var to = perch - stand;
+            float angle = VectorMath.Angle(Vector3.Normalize(to), axis);
+            Assert.True(angle < HeldToolProps.SuctionAngle, $"perch {perch} lies {angle:0.0}° off the aim, the cone takes {HeldToolProps.SuctionAngle}°");
+            Assert.True(to.Length() < 4f, $"perch {perch} is {to.Length():0.0} m away, past the cleaner's reach");
+        }
+    }
+
     private Vector3 Chest() => granny.transform.position + new Vector3(0f, 1.1f, 0f);
 
     /// <summary>Asks for the pickup's video and lets the headless host watch it.</summary>

@@ -63,6 +63,17 @@ public class VacuumCleanerTests
     }
 
     [Fact]
+    public void A_slow_window_drains_the_same_power_for_the_same_time_in_the_cone()
+    {
+        host.FrameTime = 1f / 20f;
+        var pigeon = Pigeon(new Vector3(0f, 0f, 2f), VacuumPIgeon.FullPower);
+
+        host.Step(40);
+
+        Assert.Equal(VacuumPIgeon.FullPower - 120f, pigeon.power, 2);
+    }
+
+    [Fact]
     public void The_pull_starts_in_the_frame_the_power_runs_out_and_ends_with_the_pigeon_shrunk_in_the_nozzle()
     {
         var pigeon = Pigeon(new Vector3(0f, 0f, 2f), 3f);
