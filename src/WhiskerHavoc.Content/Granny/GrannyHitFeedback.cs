@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hearth;
-using WhiskerHavoc.Content.Widgets;
 using WhiskerHavoc.Content.Props;
+using WhiskerHavoc.Content.Widgets;
 
 namespace WhiskerHavoc.Content.Granny;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Hearth;
 using Vantor.Animation;
+using WhiskerHavoc.Content.Context;
 using WhiskerHavoc.Content.Granny;
 using WhiskerHavoc.Content.Props;
 using WhiskerHavoc.Content.Widgets;
-using WhiskerHavoc.Content.Context;
 using P = WhiskerHavoc.Content.Props.PropsPalette;
 
 namespace WhiskerHavoc.App;
