@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hearth;
 using WhiskerHavoc.Content.House;
 using WhiskerHavoc.Content.Props;
 
@@ -27,7 +26,6 @@ public static class LevelTwo
         kit.On(tear, curtain?.onTear, "Curtain torn");
         // In front of the cloth, not inside it, so the marker's cone is seen from the room.
         if (curtain != null) kit.HintAt(tear, curtain.transform.position + new Vector3(0f, 0.5f, 0.35f));
-        if (curtain != null) PushAgainst(kit, curtain);
 
         // The TV is house furniture; this level gives its screen a deep volume in front that notices what hits
         // it, so a throw that strikes the frame or bounces off the screen's edge still counts. It starts above
@@ -37,23 +35,5 @@ public static class LevelTwo
         var tv = kit.Task("tv", "扔东西砸奶奶的电视", xp: 25);
         kit.On(tv, tvHit.onItemEnter, "Item hit the TV");
         kit.HintAt(tv, screen + new Vector3(0f, 0.2f, 0f));
-    }
-
-    /// <summary>
-    /// A push with the cat's nose already against the cloth tears it too. The cloth itself only feels the
-    /// cat walking into it while pushing, so a player who walked up, stopped and pressed push, as the line
-    /// at the foot of the screen says, tore nothing.
-    /// </summary>
-    private static void PushAgainst(LevelKit kit, ClothTear curtain)
-    {
-        bool torn = false;
-        curtain.onTear.AddSceneListener(() => torn = true);
-        var reach = kit.TagZone("Curtain reach", curtain.transform.position + new Vector3(0f, 0.4f, 0.4f), new Vector3(1.9f, 0.8f, 0.6f), "Player");
-        reach.onTriggerStay.AddSceneListener(() =>
-        {
-            var cat = PlayerController.Instance;
-            var states = cat.Exists() ? cat!.stateManager : null;
-            if (!torn && states != null && ReferenceEquals(states.currentState, states.attack)) curtain.TearIt();
-        });
     }
 }

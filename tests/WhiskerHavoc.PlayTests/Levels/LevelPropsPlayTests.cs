@@ -4,7 +4,6 @@ using Vantor.SaveData;
 using WhiskerHavoc.Content;
 using WhiskerHavoc.Content.House;
 using WhiskerHavoc.Content.Levels;
-using WhiskerHavoc.Content.Props;
 
 namespace WhiskerHavoc.PlayTests.Levels;
 
@@ -179,20 +178,5 @@ public class LevelPropsPlayTests
         player.grabber.ThrowGrabbableToward(granny.position + new Vector3(0f, 1.0f, 0f));
         var hits = Slot(level, "hits").task!;
         Assert.True(host.StepUntil(() => hits.taskCounts == 1, maxFrames: 60), "the thrown spare never counted as a hit on Granny");
-    }
-
-    [Fact]
-    public void Push_pressed_standing_against_the_curtain_tears_it()
-    {
-        var level = StartAtLevel(1);
-        var player = PlayerController.Instance;
-        var curtain = GameObject.Find(CurtainProp.Name)!.transform;
-        // Walked up to the cloth and stopped, nose against it.
-        player.transform.position = curtain.position + new Vector3(0f, 0.05f, 0.45f);
-        host.Step(10);
-        Assert.False(Slot(level, "curtain").task!.complete);
-
-        player.Attack();
-        Assert.True(host.StepUntil(() => Slot(level, "curtain").task!.complete, maxFrames: 30), "a push against the curtain did not tear it");
     }
 }
