@@ -171,4 +171,29 @@ public class LevelPropsPlayTests
         host.Step(2);
         foreach (var slot in level.tasks) Assert.Equal(slot.name == task, slot.task!.complete);
     }
+
+    [Fact]
+    public void The_finale_lays_spare_yarn_balls_by_the_cat_and_one_thrown_at_Granny_counts_a_hit()
+    {
+        var level = StartAtLevel(7);
+        var player = PlayerController.Instance;
+        var spares = LevelEight.SpareBallSpots.Select((_, i) => GameObject.Find($"Spare yarn ball {i + 1}")).ToList();
+        foreach (var spare in spares)
+        {
+            Assert.NotNull(spare);
+            // In the living room, a few steps from where the cat wakes and comes back after a catch.
+            Assert.True(HouseLayout.LivingRoom.Contains(spare!.transform.position));
+            Assert.True(Vector3.Distance(spare.transform.position, player.transform.position) < 3.5f, $"{spare.name} lies far from the cat");
+        }
+
+        var ball = spares[0]!.GetComponent<Grabbable>()!;
+        player.grabber!.OnGrab(ball);
+        host.Step(40);
+        var granny = GameObject.FindWithTag("Granny")!.transform;
+        player.transform.position = granny.position + granny.forward * 1.6f + new Vector3(0f, 0.05f, 0f);
+        host.Step(1);
+        player.grabber.ThrowGrabbableToward(granny.position + new Vector3(0f, 1.0f, 0f));
+        var hits = Slot(level, "hits").task!;
+        Assert.True(host.StepUntil(() => hits.taskCounts == 1, maxFrames: 60), "the thrown spare never counted as a hit on Granny");
+    }
 }
