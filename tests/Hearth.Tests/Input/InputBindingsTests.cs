@@ -4,27 +4,16 @@ namespace Hearth.Tests.Devices;
 
 public sealed class InputBindingsTests : IDisposable
 {
-    private readonly TempDirectory dir = new();
-    private HeadlessHost host = new();
+    private readonly RestartableStore store = new();
 
-    public void Dispose()
-    {
-        Engine.Reset();
-        dir.Dispose();
-    }
+    public void Dispose() => store.Dispose();
 
-    private void Restart()
-    {
-        Engine.Reset();
-        host = new HeadlessHost();
-        Store.Open(dir.Path);
-        InputBindings.Load();
-    }
+    private void Restart() => store.Restart(InputBindings.Load);
 
     [Fact]
     public void A_rebound_move_key_drives_the_axis_and_survives_a_restart()
     {
-        Store.Open(dir.Path);
+        store.Open();
         InputBindings.Load();
         Assert.Equal(RebindResult.Bound, InputBindings.Rebind(GameAction.MoveForward, 0, KeyCode.I, out _));
 
@@ -32,11 +21,11 @@ public sealed class InputBindingsTests : IDisposable
         var src = new ScriptedInputSource();
         Input.source = src;
         src.HoldKey(KeyCode.W);
-        host.Step();
+        store.Host.Step();
         Assert.Equal(0f, Input.GetAxisRaw("Vertical"));
         src.ReleaseKey(KeyCode.W);
         src.HoldKey(KeyCode.I);
-        host.Step();
+        store.Host.Step();
         Assert.Equal(1f, Input.GetAxisRaw("Vertical"));
         Assert.True(InputBindings.Held(GameAction.MoveForward));
         // The arrow in the second slot still works.
@@ -46,7 +35,7 @@ public sealed class InputBindingsTests : IDisposable
     [Fact]
     public void A_taken_key_asks_first_and_a_swap_leaves_both_actions_a_key()
     {
-        Store.Open(dir.Path);
+        store.Open();
         Assert.Equal(RebindResult.TakenByAnother, InputBindings.Rebind(GameAction.Jump, 0, KeyCode.E, out var holder));
         Assert.Equal(GameAction.Grab, holder);
         Assert.Equal(KeyCode.Space, InputBindings.Get(GameAction.Jump).primary); // nothing changed yet
@@ -80,7 +69,7 @@ public sealed class InputBindingsTests : IDisposable
     [InlineData("garbage")]
     public void A_stored_table_that_breaks_the_rules_is_kept_aside_and_the_defaults_apply(string stored)
     {
-        Store.Open(dir.Path);
+        store.Open();
         Store.SetString(InputBindings.StoreKey, stored);
         InputBindings.Load();
         foreach (var action in InputBindings.Actions) Assert.Equal(InputBindings.Default(action), InputBindings.Get(action));
@@ -92,7 +81,7 @@ public sealed class InputBindingsTests : IDisposable
     [Fact]
     public void Reset_brings_back_every_default_and_forgets_the_stored_table()
     {
-        Store.Open(dir.Path);
+        store.Open();
         InputBindings.Swap(GameAction.Jump, 0, KeyCode.E);
         InputBindings.Rebind(GameAction.Hint, 0, KeyCode.J, out _);
         InputBindings.ResetToDefaults();
@@ -105,20 +94,20 @@ public sealed class InputBindingsTests : IDisposable
     {
         var src = new ScriptedInputSource { gamepadConnected = true };
         Input.source = src;
-        host.Step();
+        store.Host.Step();
         Assert.Equal("E", InputBindings.Prompt(GameAction.Grab));
         Assert.Equal("Left click", InputBindings.Prompt(GameAction.Throw));
         Assert.Equal("左键", InputBindings.Prompt(GameAction.Throw, chinese: true));
 
         src.SetGamepadButton(GamepadButton.West, true);
-        host.Step();
+        store.Host.Step();
         Assert.True(Input.lastUsedGamepad);
         Assert.True(InputBindings.Pressed(GameAction.Grab));
         Assert.Equal("X", InputBindings.Prompt(GameAction.Grab));
 
         src.SetGamepadButton(GamepadButton.West, false);
         src.HoldKey(KeyCode.K);
-        host.Step();
+        store.Host.Step();
         Assert.False(Input.lastUsedGamepad);
         Assert.Equal("E", InputBindings.Prompt(GameAction.Grab));
     }

@@ -4,27 +4,16 @@ namespace Hearth.Tests.Settings;
 
 public sealed class PlayerSettingsTests : IDisposable
 {
-    private readonly TempDirectory dir = new();
-    private HeadlessHost host = new();
+    private readonly RestartableStore store = new();
 
-    public void Dispose()
-    {
-        Engine.Reset();
-        dir.Dispose();
-    }
+    public void Dispose() => store.Dispose();
 
-    private void Restart()
-    {
-        Engine.Reset();
-        host = new HeadlessHost();
-        Store.Open(dir.Path);
-        PlayerSettings.Load();
-    }
+    private void Restart() => store.Restart(PlayerSettings.Load);
 
     [Fact]
     public void Each_setting_applies_when_set_and_is_there_after_a_restart()
     {
-        Store.Open(dir.Path);
+        store.Open();
         PlayerSettings.Load();
         int revision = PlayerSettings.revision;
         PlayerSettings.mouseSensitivity = 2f;
@@ -59,7 +48,7 @@ public sealed class PlayerSettingsTests : IDisposable
     [Fact]
     public void Values_set_out_of_range_are_held_to_the_range()
     {
-        Store.Open(dir.Path);
+        store.Open();
         PlayerSettings.mouseSensitivity = 50f;
         PlayerSettings.fieldOfViewDegrees = float.NaN;
         PlayerSettings.musicVolumeLevel = -3f;
@@ -84,10 +73,10 @@ public sealed class PlayerSettingsTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BadStoredValues))]
-    public void A_stored_value_out_of_range_or_of_the_wrong_kind_gives_one_line_and_the_default(string key, Action store)
+    public void A_stored_value_out_of_range_or_of_the_wrong_kind_gives_one_line_and_the_default(string key, Action storeBadValue)
     {
-        Store.Open(dir.Path);
-        store();
+        store.Open();
+        storeBadValue();
         Restart();
         Assert.Single(Log.Captured, e => e.Level == LogLevel.Warning && e.Message.StartsWith($"Settings: \"{key}\" holds"));
         Assert.Equal(PlayerSettings.DefaultSensitivity, PlayerSettings.mouseSensitivity);
@@ -118,12 +107,12 @@ public sealed class PlayerSettingsTests : IDisposable
         Input.source = src;
         Input.pointerCaptured = true;
         src.MoveMouseBy(new System.Numerics.Vector2(0, -10)); // the mouse pushed away: look up
-        host.Step();
+        store.Host.Step();
         float up = Input.GetAxisRaw("Mouse Y");
         Assert.True(up > 0f);
         PlayerSettings.invertLookY = true;
         src.MoveMouseBy(new System.Numerics.Vector2(0, -10));
-        host.Step();
+        store.Host.Step();
         Assert.Equal(-up, Input.GetAxisRaw("Mouse Y"), 4);
     }
 }
