@@ -34,7 +34,7 @@ public static class TutorialBuilder
         shown.Add(Pointer(controls.transform, "Stick pointer", Find<OnScreenStick>(context), StickSpot, new Vector2(70f, 150f), -35f,
             "拖动摇杆走动\nWASD / 方向键"));
         shown.Add(Pointer(controls.transform, "Look pointer", Find<OnScreenLookArea>(context), LookSpot, new Vector2(0f, 140f), 0f,
-            "拖动这里环顾四周\n或移动鼠标"));
+            "拖动这里环顾四周\n或点一下画面再移动鼠标"));
         // By the jump button, so it stays with the cat's buttons at the right edge however wide the window.
         shown.Add(Pointer(controls.transform, "Buttons pointer", FindNamed(context.Canvas, "Jump button")?.GetComponent<Button>(), ButtonsSpot, new Vector2(-118f, 264f), 25f,
             "tutorial.buttons", keyed: true));
