@@ -67,17 +67,7 @@ public sealed class StoreCrashSafetyTests : IDisposable
 
     private (int startStep, bool ready) RunAndKill(double delayMs, bool fromStart)
     {
-        var start = new ProcessStartInfo
-        {
-            FileName = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } dotnet ? dotnet : "dotnet",
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add("exec");
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "StoreCrashChild.dll"));
-        start.ArgumentList.Add(storeDir);
-        using var child = Process.Start(start)!;
+        using var child = StoreCrashChildProcess.Start(storeDir);
         var clock = Stopwatch.StartNew();
         int startStep = -1;
         if (!fromStart)

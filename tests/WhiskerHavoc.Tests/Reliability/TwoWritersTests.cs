@@ -80,19 +80,5 @@ public sealed class TwoWritersTests : IDisposable
         return (w, l);
     }
 
-    private static Process Start(string dir)
-    {
-        var start = new ProcessStartInfo
-        {
-            FileName = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } dotnet ? dotnet : "dotnet",
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add("exec");
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "StoreCrashChild.dll"));
-        start.ArgumentList.Add(dir);
-        start.ArgumentList.Add("--lock");
-        return Process.Start(start)!;
-    }
+    private static Process Start(string dir) => StoreCrashChildProcess.Start(dir, lockFolder: true);
 }
